@@ -1,0 +1,4 @@
+namespace Vantoro.Board;
+
+// Keeps the namespace declared while the folder fills.
+internal static class BoardNamespace { }

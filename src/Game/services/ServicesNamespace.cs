@@ -1,0 +1,4 @@
+namespace Vantoro.Services;
+
+// Keeps the namespace declared while the folder fills.
+internal static class ServicesNamespace { }
