@@ -1,0 +1,57 @@
+namespace Engine;
+
+/// <summary>The running tweens, advanced once a frame in the order they were created.</summary>
+public static class Tweens
+{
+    private static readonly List<Tween> running = new();
+    private static long counter;
+
+    internal static void Add(Tween t)
+    {
+        t.Order = ++counter;
+        running.Add(t);
+    }
+
+    public static int Count => running.Count(t => t.IsActive && !t.Nested);
+
+    public static IEnumerable<Tween> Of(object target) => running.Where(t => t.IsActive && ReferenceEquals(t.Target, target));
+
+    public static bool IsTweening(object target) => running.Any(t => t.IsActive && !t.Nested && ReferenceEquals(t.Target, target));
+
+    /// <summary>Kills every tween on the target; with complete each first jumps to its end.</summary>
+    public static int KillTarget(object target, bool complete = false)
+    {
+        var n = 0;
+        foreach (var t in running.ToArray())
+        {
+            if (!t.IsActive || !ReferenceEquals(t.Target, target)) continue;
+            t.Kill(complete);
+            n++;
+        }
+        return n;
+    }
+
+    /// <summary>Halts the target's tweens: each goes back to its start and pauses; no completion runs.</summary>
+    public static void RewindAndPause(object target)
+    {
+        foreach (var t in running.ToArray())
+            if (t.IsActive && ReferenceEquals(t.Target, target)) t.Rewind();
+    }
+
+    internal static void Tick(float scaled, float unscaled)
+    {
+        var snapshot = running.ToArray();
+        foreach (var t in snapshot)
+        {
+            if (t.Nested || !t.IsActive) continue;
+            t.Advance(t.RealTime ? unscaled : scaled);
+        }
+        running.RemoveAll(t => t.IsKilled || t.IsComplete);
+    }
+
+    internal static void Reset()
+    {
+        running.Clear();
+        counter = 0;
+    }
+}

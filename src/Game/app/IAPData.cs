@@ -1,0 +1,8 @@
+namespace Vantoro.App;
+
+[Serializable]
+public class IAPData
+{
+    public string? PackName;
+    public int No;
+}
