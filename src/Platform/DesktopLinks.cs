@@ -28,9 +28,15 @@ public sealed class DesktopLinks : ILinks
 
     public static void SystemOpener(string url)
     {
+        using var process = Process.Start(StartInfo(url));
+    }
+
+    /// <summary>The desktop's opener with the link as its only argument and no shell.</summary>
+    public static ProcessStartInfo StartInfo(string url)
+    {
         var program = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         var start = new ProcessStartInfo(program) { UseShellExecute = false };
         start.ArgumentList.Add(url);
-        using var process = Process.Start(start);
+        return start;
     }
 }
