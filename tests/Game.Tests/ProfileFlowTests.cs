@@ -30,6 +30,8 @@ public class ProfileFlowTests
         Assert.Empty(saved.firstStart);
         Assert.Empty(saved.hasGift);
         Assert.Equal((1000, 1000, 1000, 8), (d.firstStart.Count, d.LevelStatus.Count, d.failNum.Count, d.hasGift.Count));
+        // The first run gets its calendar lists now rather than at the next launch.
+        Assert.Equal((31, 3, 6, 2026), (d.dailyChallengeStatus.Count, d.hasReceivedMothlyGift.Count, d.lastMonth, d.lastYear));
 
         host.RunSeconds(1.7f);
         Assert.True(rig.Home.ActiveSelf);
@@ -290,6 +292,20 @@ public class ProfileFlowTests
         rig.Data.usedBoostNum += 1;
         Assert.Equal(new[] { "a", "b", "ball", "tiles", "boost" }, calls);
         Assert.Equal((2, 2, 1), (rig.Record.dailyEvent.ball, rig.Record.dailyMission.destroyedTiles, rig.Record.dailyMission.usedBoostNum));
+    }
+
+    [Theory]
+    [InlineData("{\"deviceId\":[\"other\",\"dev-1\"]}", true)]
+    [InlineData("{\"deviceId\":[\"dev-10\"]}", false)]
+    [InlineData("{\"deviceId\":[]}", false)]
+    [InlineData("not a list", false)]
+    public void TheTesterListIsMatchedWholeAndGarbageCountsAsEmpty(string list, bool tester)
+    {
+        using var rig = new ProfileRig(Noon);
+        rig.Launch();
+        rig.Data.deviceid = list;
+        rig.Data.LoadDeviceIdData();
+        Assert.Equal(tester, rig.Data.IsTester());
     }
 
     [Theory]
