@@ -54,7 +54,7 @@ internal sealed class ProfileRig : IDisposable
         {
             Home = new SceneObject("Home", Runtime.Canvas);
             Load = new SceneObject("Load", Runtime.Canvas, active: false);
-            ProfileBuilder.Build(Runtime.Canvas, Load, Home);
+            ProfileBuilder.Build(new SceneObject("Managers", Runtime.Canvas), Load, Home);
             extra?.Invoke();
         }, Clock);
         return Host;

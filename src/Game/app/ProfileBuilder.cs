@@ -3,14 +3,13 @@ using Platform;
 namespace Vantoro.App;
 
 /// <summary>
-/// Creates the objects of the profile, the play state, the sound and the tracking services. The profile
-/// owner comes first, so it has loaded the record when the others wake.
+/// Creates the objects of the profile, the play state, the sound and the tracking services under the
+/// managers' root. The profile owner comes first, so it has loaded the record when the others wake.
 /// </summary>
 public static class ProfileBuilder
 {
-    public static SceneObject Build(SceneObject parent, SceneObject? loadPanel = null, SceneObject? homeRoot = null)
+    public static void Build(SceneObject root, SceneObject? loadPanel = null, SceneObject? homeRoot = null)
     {
-        var root = new SceneObject("Managers", parent);
         new SceneObject("MainThreadPump", root).AddComponent<MainThreadPump>();
         new SceneObject("DataController", root).AddComponent<DataController>(d =>
         {
@@ -27,6 +26,5 @@ public static class ProfileBuilder
         var music = new SceneObject("SoundControl", root);
         var musicSource = music.AddComponent<AudioSource>(s => s.isMusic = true);
         music.AddComponent<SoundControl>(s => s.source = musicSource);
-        return root;
     }
 }
