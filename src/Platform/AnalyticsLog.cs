@@ -45,7 +45,9 @@ public sealed class AnalyticsLog : IAnalytics
         Debug.Log("Analytics " + line);
         try
         {
-            File.AppendAllText(Path.Combine(Application.PersistentDataPath, FileName), line + "\n");
+            var folder = Application.PersistentDataPath;
+            Directory.CreateDirectory(folder);
+            File.AppendAllText(Path.Combine(folder, FileName), line + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
