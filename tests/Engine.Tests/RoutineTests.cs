@@ -42,6 +42,17 @@ public class RoutineTests
     }
 
     [Fact]
+    public void RoutineThatHidesItsOwnObjectEndsThere()
+    {
+        var host = new HeadlessHost();
+        var owner = Owner();
+        owner.Invoke(() => owner.gameObject.SetActive(false), 0.1f);
+        host.RunSeconds(0.2f);
+        Assert.False(owner.gameObject.ActiveSelf);
+        Assert.Equal(0, Routines.Count);
+    }
+
+    [Fact]
     public void RoutineDoesNotStartOnHiddenObject()
     {
         _ = new HeadlessHost();

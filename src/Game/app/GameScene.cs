@@ -16,6 +16,8 @@ public static class GameScene
         new SceneObject("GameController", managers).AddComponent<GameController>();
         new SceneObject("DataController", managers).AddComponent<DataController>();
         new SceneObject("AudioController", managers).AddComponent<AudioController>();
+        new SceneObject("UIController", managers).AddComponent<UIController>();
+        ScreenFitting.Build(managers);
     }
 
     private static void BuildScreens()
