@@ -32,3 +32,10 @@ internal static class Ui
         if (host.Frames < target) host.Step(target - host.Frames);
     }
 }
+
+/// <summary>Runs a callback in every frame's update step, as a board or panel would.</summary>
+internal sealed class FrameHook : Component
+{
+    public Action? onUpdate;
+    protected override void Update() => onUpdate?.Invoke();
+}
