@@ -56,7 +56,7 @@ public sealed class Routine
                 Stop();
                 return;
             }
-            // The step may have stopped its own routine (by hiding its object, for one).
+            // The step may have stopped its own routine (by hiding its object).
             if (IsDone) return;
             if (!moved)
             {

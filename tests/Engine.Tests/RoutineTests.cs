@@ -42,17 +42,6 @@ public class RoutineTests
     }
 
     [Fact]
-    public void RoutineThatHidesItsOwnObjectEndsThere()
-    {
-        var host = new HeadlessHost();
-        var owner = Owner();
-        owner.Invoke(() => owner.gameObject.SetActive(false), 0.1f);
-        host.RunSeconds(0.2f);
-        Assert.False(owner.gameObject.ActiveSelf);
-        Assert.Equal(0, Routines.Count);
-    }
-
-    [Fact]
     public void RoutineDoesNotStartOnHiddenObject()
     {
         _ = new HeadlessHost();
@@ -123,5 +112,28 @@ public class RoutineTests
         owner.StartCoroutine(Waiter(outer));
         host.Step(5);
         Assert.Equal(new[] { "inner", "outer", "waiter" }, log);
+    }
+}
+
+public class RoutineSelfStopTests
+{
+    [Fact]
+    public void RoutineThatHidesItsOwnObjectEndsCleanly()
+    {
+        var host = new HeadlessHost();
+        var owner = new SceneObject("r", Runtime.Canvas).AddComponent<Hook>();
+        var after = false;
+        IEnumerator<object?> Body()
+        {
+            yield return null;
+            owner.gameObject.SetActive(false);
+            after = true;
+            yield return null;
+            after = false;
+        }
+        owner.StartCoroutine(Body());
+        host.Step(3);
+        Assert.True(after);
+        Assert.Equal(0, Routines.Count);
     }
 }
