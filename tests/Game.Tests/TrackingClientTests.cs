@@ -137,7 +137,7 @@ public sealed class TrackingClientTests : IDisposable
     }
 
     /// <summary>Every request sent has ended and its routine has seen it.</summary>
-    private bool Settled() => sent.Count > 0 && sent.All(op => op.isDone) && Platform.MainThread.Pending == 0;
+    private bool Settled() => sent.Count > 0 && sent.All(op => op.isDone) && Engine.MainThread.Pending == 0;
 
     /// <summary>Steps frames in real time until the condition holds.</summary>
     private bool Pump(Func<bool> condition, double seconds = 3)

@@ -5,7 +5,7 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
 {
     public readonly Signal onClick = new();
     public bool interactable = true;
-    /// <summary>Scale while held down; 1 for none.</summary>
+    /// <summary>Scale while held down; 1 for none (the scale is then left to other behaviours).</summary>
     public float pressScale = 0.94f;
 
     private Vec2? restingScale;
@@ -19,14 +19,14 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
         for (var o = gameObject; o != null; o = o.Parent)
         {
             var g = o.GetComponent<CanvasGroup>();
-            if (g != null && !g.interactable) return false;
+            if (g != null && g.enabled && !g.interactable) return false;
         }
         return true;
     }
 
     public void OnPointerDown(PointerEvent e)
     {
-        if (!IsInteractable() || restingScale != null) return;
+        if (!IsInteractable() || restingScale != null || pressScale == 1f) return;
         restingScale = transform.LocalScale;
         transform.LocalScale = transform.LocalScale * pressScale;
     }

@@ -14,6 +14,8 @@ public static class GameScene
     {
         var managers = new SceneObject("Managers", Runtime.Canvas);
         ProfileBuilder.Build(managers);
+        new SceneObject("UIController", managers).AddComponent<UIController>();
+        ScreenFitting.Build(managers);
     }
 
     private static void BuildScreens()

@@ -10,7 +10,6 @@ public static class ProfileBuilder
 {
     public static void Build(SceneObject root, SceneObject? loadPanel = null, SceneObject? homeRoot = null)
     {
-        new SceneObject("MainThreadPump", root).AddComponent<MainThreadPump>();
         new SceneObject("DataController", root).AddComponent<DataController>(d =>
         {
             d.Loadpanel = loadPanel;
