@@ -49,7 +49,8 @@ public static class CoreGame
         return CreateMatrix(shape, totalItem, tagetItem, maxDoubleItem, firstLevel);
     }
 
-    internal static int[,]? CreateMatrix(int[,] shape, int totalItem, int tagetItem, int maxDoubleItem, bool firstLevel)
+    /// <summary>The same fill for a given shape, without the scene; the first level gets the fixed board after the same draws.</summary>
+    public static int[,]? CreateMatrix(int[,] shape, int totalItem, int tagetItem, int maxDoubleItem, bool firstLevel)
     {
         var maxTiles = Even(2 * maxDoubleItem);
         totalItem = Even(totalItem);
