@@ -17,9 +17,6 @@ public static class LevelBook
     // Simulated plays per level for its score thresholds.
     private const int Plays = 9;
 
-    private static readonly (int rows, int cols)[] generatorSizes =
-        [(12, 7), (9, 7), (10, 7), (11, 7), (12, 7), (11, 7), (10, 6), (10, 7), (11, 7), (11, 7)];
-
     private static readonly Dictionary<int, (int rows, int cols)> earlySizes = new()
     {
         [2] = (4, 4), [3] = (5, 4), [4] = (6, 4), [5] = (6, 5), [6] = (7, 5), [7] = (7, 5), [8] = (8, 5), [9] = (8, 6),
@@ -91,7 +88,7 @@ public static class LevelBook
     private static List<LayerPlan> NormalPlan(int n)
     {
         var t = (n - 1) / 99.0;
-        var (rows, cols) = earlySizes.TryGetValue(n, out var early) ? early : generatorSizes[n % 10];
+        var (rows, cols) = earlySizes.TryGetValue(n, out var early) ? early : ControlLevel.GeneratedSize(n);
         var first = new LayerPlan
         {
             rows = rows,
@@ -140,7 +137,7 @@ public static class LevelBook
     private static List<LayerPlan> ChallengePlan(int day)
     {
         var t = 0.5 + 0.5 * day / ChallengeDays;
-        var (rows, cols) = generatorSizes[day % 10];
+        var (rows, cols) = ControlLevel.GeneratedSize(day);
         var layerCount = day % 7 == 0 ? 3 : day % 3 == 0 ? 2 : 1;
         var layers = new List<LayerPlan>();
         for (var l = 0; l < layerCount; l++)

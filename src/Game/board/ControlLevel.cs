@@ -67,6 +67,13 @@ public class ControlLevel : Manager<ControlLevel>
         _ => matrix3,
     };
 
+    /// <summary>Layer-0 size of a level the generator makes for level number n.</summary>
+    public static (int rows, int cols) GeneratedSize(int n)
+    {
+        var size = generatedSizes[((n % 10) + 10) % 10];
+        return (size.rows, size.cols);
+    }
+
     /// <summary>Where a generated level is kept, so that it stays the same in later runs.</summary>
     public static string StoredPath(string name) => Path.Combine(Application.PersistentDataPath, name + "_data.json");
 

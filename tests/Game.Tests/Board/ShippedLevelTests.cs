@@ -59,7 +59,7 @@ public class ShippedLevelTests
     {
         var sizes = Enumerable.Range(ControlLevel.FirstTemplate, ControlLevel.LastTemplate - ControlLevel.FirstTemplate + 1)
             .Select(i => Load("1_" + i)).Select(l => (l.row[0], l.col[0])).ToHashSet();
-        foreach (var size in new[] { (12, 7), (9, 7), (10, 7), (11, 7), (10, 6) }) Assert.Contains(size, sizes);
+        for (var d = 0; d < 10; d++) Assert.Contains(ControlLevel.GeneratedSize(d), sizes);
     }
 
     [Fact]
