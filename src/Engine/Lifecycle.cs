@@ -64,7 +64,8 @@ public static class Lifecycle
     internal static void HierarchyActiveChanged(SceneObject obj, bool active)
     {
         var comps = new List<Component>();
-        CollectActive(obj, comps, active);
+        comps.AddRange(obj.Components);
+        foreach (var child in obj.Children.ToArray()) CollectActive(child, comps);
         if (active && InBatch)
         {
             foreach (var c in comps) if (!batchPending.Contains(c)) batchPending.Add(c);
@@ -96,12 +97,12 @@ public static class Lifecycle
         else Disable(c);
     }
 
-    private static void CollectActive(SceneObject o, List<Component> into, bool activating)
+    private static void CollectActive(SceneObject o, List<Component> into)
     {
-        // Only objects whose own flags let them be active take part.
+        // Children hidden by their own flag are not affected by their parent's change.
         if (!o.ActiveSelf) return;
         into.AddRange(o.Components);
-        foreach (var child in o.Children.ToArray()) CollectActive(child, into, activating);
+        foreach (var child in o.Children.ToArray()) CollectActive(child, into);
     }
 
     private static void Wake(Component c)

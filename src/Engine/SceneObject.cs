@@ -25,6 +25,17 @@ public sealed class SceneObject
     public bool IsWorldRoot { get; set; }
     public int ChildCount => children.Count;
 
+    /// <summary>True when the object hangs under the world root (drawn through the camera).</summary>
+    public bool InWorld
+    {
+        get
+        {
+            for (var p = this; p != null; p = p.Parent)
+                if (p.IsWorldRoot) return true;
+            return false;
+        }
+    }
+
     internal Vec2 RootSize => Vec2.Zero;
 
     public bool ActiveSelf => activeSelf;

@@ -1,0 +1,37 @@
+namespace Engine;
+
+/// <summary>
+/// Fits the reference canvas to the screen: the scale blends (in log space) between fitting the width
+/// and fitting the height by <see cref="matchWidthOrHeight"/> (0 width, 1 height).
+/// </summary>
+public static class CanvasScaler
+{
+    public static Vec2 referenceResolution { get; set; } = new(1080, 1920);
+    public static float matchWidthOrHeight { get; set; } = 1f;
+
+    public static float ScaleFactor(int screenWidth, int screenHeight)
+    {
+        if (screenWidth <= 0 || screenHeight <= 0) return 1;
+        var lw = MathF.Log2(screenWidth / referenceResolution.X);
+        var lh = MathF.Log2(screenHeight / referenceResolution.Y);
+        return MathF.Pow(2, lw + (lh - lw) * matchWidthOrHeight);
+    }
+
+    public static float scaleFactor => ScaleFactor(Screen.width, Screen.height);
+
+    /// <summary>The canvas size in reference pixels for the current screen.</summary>
+    public static Vec2 CanvasSize
+    {
+        get
+        {
+            var s = scaleFactor;
+            return new Vec2(Screen.width / s, Screen.height / s);
+        }
+    }
+
+    internal static void Reset()
+    {
+        referenceResolution = new Vec2(1080, 1920);
+        matchWidthOrHeight = 1f;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Engine;
+
+/// <summary>A list of listeners called in the order they were added.</summary>
+public sealed class Signal
+{
+    private readonly List<Action> listeners = new();
+
+    public int Count => listeners.Count;
+    public void AddListener(Action a) => listeners.Add(a);
+    public void RemoveListener(Action a) => listeners.Remove(a);
+    public void RemoveAllListeners() => listeners.Clear();
+
+    public void Invoke()
+    {
+        foreach (var l in listeners.ToArray()) l();
+    }
+}
