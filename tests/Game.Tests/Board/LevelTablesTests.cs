@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using Vantoro.App;
 using Vantoro.Board;
 
@@ -7,22 +8,34 @@ namespace Game.Tests.Board;
 public class LevelTablesTests
 {
     [Fact]
-    public void EditorBuildsRowsToTheRightAndColumnsDownward()
+    public void EditorBuildsRowsToTheRightAndColumnsDownwardAndCellsFlipOnTaps()
     {
-        var parent = new SceneObject("Grid");
-        var template = new SceneObject("Node", active: false);
-        template.AddComponent<node>();
-        var editor = new CreateLevel { cellTemplate = template, parent = parent, txtlevel = "4", txtrow = "3", txtcol = " 2" };
+        CreateLevel editor = null!;
+        var host = new HeadlessHost(() => editor = LevelEditorBuilder.Build(Runtime.Canvas));
+        host.Step();
+        editor.txtrow!.text = "3";
+        editor.txtcol!.text = " 2";
         Debug.ClearRecent();
 
-        editor.onCreateClick();
+        host.Tap("Canvas/LevelEditor/Create");
 
-        Assert.Equal(["0 0", "0 1", "1 0", "1 1", "2 0", "2 1"], Debug.Recent);
-        Assert.Equal((4, 3, 2), (editor.level, editor.row, editor.col));
-        Assert.Equal(6, parent.ChildCount);
-        Assert.Equal(new Vec2(2, -1), parent.GetChild(5).Transform.Position);
-        Assert.Equal(new Vec2(0.01f, 0.01f), parent.GetChild(5).Transform.LocalScale);
-        Assert.All(parent.Children, c => Assert.NotNull(c.GetComponent<node>()));
+        Assert.Equal(["0 0", "0 1", "1 0", "1 1", "2 0", "2 1"], Debug.Recent.Where(l => l.Length == 3));
+        Assert.Equal((1, 3, 2), (editor.level, editor.row, editor.col));
+        var grid = host.Get("Canvas/LevelEditor/Grid");
+        var cells = grid.Children.Where(c => c.GetComponent<node>() != null).ToList();
+        Assert.Equal(6, cells.Count);
+        var first = HeadlessHost.CanvasCenter(cells[0]);
+        var unit = LevelEditorBuilder.PixelsPerUnit;
+        Assert.Equal(first.X + 2 * unit, HeadlessHost.CanvasCenter(cells[5]).X, 2);
+        Assert.Equal(first.Y - unit, HeadlessHost.CanvasCenter(cells[5]).Y, 2);
+        Assert.Equal(first.Y - unit, HeadlessHost.CanvasCenter(cells[1]).Y, 2);
+
+        host.Step();
+        var label = cells[4].GetChild(0).GetComponent<Label>()!;
+        Assert.Equal("0", label.text);
+        for (var i = 0; i < 3; i++) host.Tap(cells[4]);
+        Assert.Equal((1, "1"), (cells[4].GetComponent<node>()!.num, label.text));
+        Assert.Equal(0, cells[3].GetComponent<node>()!.num);
     }
 
     [Theory]
@@ -32,17 +45,16 @@ public class LevelTablesTests
     public void EditorRefusesBadNumbers(string rows, string cols)
     {
         var parent = new SceneObject("Grid");
-        var editor = new CreateLevel { cellTemplate = new SceneObject("Node"), parent = parent, txtlevel = "1", txtrow = rows, txtcol = cols };
+        var editor = new CreateLevel
+        {
+            cellTemplate = new SceneObject("Node"),
+            parent = parent,
+            txtlevel = new TextField { text = "1" },
+            txtrow = new TextField { text = rows },
+            txtcol = new TextField { text = cols },
+        };
         editor.onCreateClick();
         Assert.Equal(0, parent.ChildCount);
-    }
-
-    [Fact]
-    public void NodeFlipsBetweenZeroAndOne()
-    {
-        var cell = new node();
-        for (var i = 0; i < 3; i++) cell.OnClick();
-        Assert.Equal((1, "1"), (cell.num, cell.shown));
     }
 
     [Fact]
