@@ -1,4 +1,4 @@
 namespace Desktop;
 
 /// <summary>The kinds of synthesised sound, chosen by fragments of the clip's name.</summary>
-internal enum ToneFamily { Plain, Blip, Rising, Arpeggio, Falling, Music }
+public enum ToneFamily { Plain, Blip, Rising, Arpeggio, Falling, Music }
