@@ -16,11 +16,13 @@ internal sealed class DrawListRenderer(FontSet fonts)
 
     private readonly Stack<(int x, int y, int w, int h)> clips = new();
     private CanvasView view;
+    private GlyphFont lastFont = fonts.Bold;
 
     public void Draw(DrawList list, CanvasView canvasView)
     {
         view = canvasView;
         fonts.Prepare(list);
+        lastFont = fonts.Bold;
         clips.Clear();
         foreach (var c in list.Commands)
         {
@@ -46,21 +48,34 @@ internal sealed class DrawListRenderer(FontSet fonts)
         if (c.Sprite?.Glyph is { Length: > 0 } glyph) DrawGlyph(c, c.Sprite, glyph);
     }
 
+    // Triangles go out as quads with a repeated corner, on the texture of the font drawn last (at a white
+    // texel), so that shapes and the text between them share one draw call.
     private void Emit(ShapeMesh mesh, Vec2 center, float rotation)
     {
-        if (mesh.Vertices.Count == 0) return;
-        Rlgl.CheckRenderBatchLimit(mesh.Vertices.Count);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Triangles);
-        foreach (var v in mesh.Vertices)
+        var v = mesh.Vertices;
+        if (v.Count == 0) return;
+        var (texture, white) = lastFont.ShapeTexture;
+        Rlgl.CheckRenderBatchLimit(v.Count / 3 * 4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.TexCoord2f(white.X, white.Y);
+        for (var i = 0; i + 2 < v.Count; i += 3)
         {
-            var p = view.ToWindow(center + v.Position.Rotate(rotation));
-            var col = ToRaylib(v.Color);
-            Rlgl.Color4ub(col.R, col.G, col.B, col.A);
-            Rlgl.Vertex2f(p.X, p.Y);
+            Vertex(v[i], center, rotation);
+            Vertex(v[i + 1], center, rotation);
+            Vertex(v[i + 2], center, rotation);
+            Vertex(v[i + 2], center, rotation);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private void Vertex(MeshVertex v, Vec2 center, float rotation)
+    {
+        var p = view.ToWindow(center + v.Position.Rotate(rotation));
+        var c = ToRaylib(v.Color);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     private void DrawGlyph(DrawCommand c, Sprite sprite, string glyph)
@@ -88,6 +103,7 @@ internal sealed class DrawListRenderer(FontSet fonts)
     private void DrawLines(GlyphFont face, string[] lines, Vec2 canvasCenter, float px, TextAlign align, float boxWidth,
         float rotation, Color color, Color outline, float outlineWidth)
     {
+        lastFont = face;
         var font = face.Font;
         var spacing = face.IsBuiltIn ? px / 10 : 0;
         var blockHeight = px + (lines.Length - 1) * px * LineAdvance;

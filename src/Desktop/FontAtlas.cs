@@ -10,6 +10,9 @@ namespace Desktop;
 internal static unsafe class FontAtlas
 {
     public const int Padding = 4;
+    /// <summary>A white block in the atlas's top-left corner, so that shapes can be drawn with the font's
+    /// texture and text and shapes share draw calls.</summary>
+    public const int WhiteBlock = 8;
 
     /// <summary>The font, or null when the file gave no glyphs. <paramref name="missing"/> gets the codepoints
     /// that the font has no picture for.</summary>
@@ -38,7 +41,8 @@ internal static unsafe class FontAtlas
         foreach (var i in order) area += (long)(glyphs[i].Image.Width + 2 * Padding) * (glyphs[i].Image.Height + 2 * Padding);
         var widest = order.Length == 0 ? 0 : order.Max(i => glyphs[i].Image.Width) + 2 * Padding;
         var width = (int)Math.Max(widest, Math.Min(8192, Math.Pow(2, Math.Ceiling(Math.Log2(Math.Max(64, Math.Sqrt(area * 1.1)))))));
-        int x = 0, y = 0, shelf = 0;
+        // The white block comes first on the first shelf.
+        int x = WhiteBlock + 2 * Padding, y = 0, shelf = WhiteBlock + 2 * Padding;
         foreach (var i in order)
         {
             var w = glyphs[i].Image.Width + 2 * Padding;
@@ -63,6 +67,13 @@ internal static unsafe class FontAtlas
         var bytes = (uint)(width * height * 2);
         var pixels = (byte*)Raylib.MemAlloc(bytes);
         new Span<byte>(pixels, (int)bytes).Clear();
+        for (var row = 0; row < WhiteBlock; row++)
+        for (var col = 0; col < WhiteBlock; col++)
+        {
+            var at = ((Padding + row) * width + Padding + col) * 2;
+            pixels[at] = 255;
+            pixels[at + 1] = 255;
+        }
         for (var i = 0; i < count; i++)
         {
             var image = glyphs[i].Image;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Raylib_cs;
 
@@ -30,6 +31,22 @@ internal sealed class GlyphFont : IDisposable
 
     public Font Font => font;
     public bool IsBuiltIn => builtIn;
+
+    /// <summary>The font's texture and a texture coordinate in it that is plain white, for drawing shapes.</summary>
+    public (uint texture, Vector2 white) ShapeTexture
+    {
+        get
+        {
+            if (loaded)
+            {
+                var c = FontAtlas.Padding + FontAtlas.WhiteBlock / 2f;
+                return (font.Texture.Id, new Vector2(c / font.Texture.Width, c / font.Texture.Height));
+            }
+            var shapes = Raylib.GetShapesTexture();
+            var r = Raylib.GetShapesTextureRectangle();
+            return (shapes.Id, new Vector2((r.X + r.Width / 2) / shapes.Width, (r.Y + r.Height / 2) / shapes.Height));
+        }
+    }
 
     /// <summary>Latin letters, Latin-1 and Latin Extended-A, and common punctuation.</summary>
     public static IEnumerable<int> TextCharacters() =>
