@@ -57,7 +57,10 @@ internal sealed class HostSession : IDisposable
         Runtime.Reset();
         Screen.width = width;
         Screen.height = height;
-        using (Lifecycle.Batch()) GameScene.Build();
+        MainThread.Run(() =>
+        {
+            using (Lifecycle.Batch()) GameScene.Build();
+        });
     }
 
     /// <summary>After a frame is drawn: takes the screenshots that are due (when there is a window), queues

@@ -56,6 +56,8 @@ public sealed class Routine
                 Stop();
                 return;
             }
+            // The step may have stopped its own routine (by hiding its object).
+            if (IsDone) return;
             if (!moved)
             {
                 stack.Pop();

@@ -114,3 +114,26 @@ public class RoutineTests
         Assert.Equal(new[] { "inner", "outer", "waiter" }, log);
     }
 }
+
+public class RoutineSelfStopTests
+{
+    [Fact]
+    public void RoutineThatHidesItsOwnObjectEndsCleanly()
+    {
+        var host = new HeadlessHost();
+        var owner = new SceneObject("r", Runtime.Canvas).AddComponent<Hook>();
+        var after = false;
+        IEnumerator<object?> Body()
+        {
+            yield return null;
+            owner.gameObject.SetActive(false);
+            after = true;
+            yield return null;
+            after = false;
+        }
+        owner.StartCoroutine(Body());
+        host.Step(3);
+        Assert.True(after);
+        Assert.Equal(0, Routines.Count);
+    }
+}

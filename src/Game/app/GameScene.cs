@@ -13,9 +13,9 @@ public static class GameScene
     private static void BuildManagers()
     {
         var managers = new SceneObject("Managers", Runtime.Canvas);
-        new SceneObject("GameController", managers).AddComponent<GameController>();
-        new SceneObject("DataController", managers).AddComponent<DataController>();
-        new SceneObject("AudioController", managers).AddComponent<AudioController>();
+        ProfileBuilder.Build(managers);
+        new SceneObject("UIController", managers).AddComponent<UIController>();
+        ScreenFitting.Build(managers);
     }
 
     private static void BuildScreens()

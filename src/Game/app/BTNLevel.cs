@@ -1,0 +1,6 @@
+namespace Vantoro.App;
+
+/// <summary>One cell of the level list.</summary>
+public class BTNLevel : Component
+{
+}

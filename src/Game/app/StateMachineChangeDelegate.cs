@@ -1,0 +1,3 @@
+namespace Ulvat.Core;
+
+public delegate void StateMachineChangeDelegate(Enum e, GeneralOptions options);

@@ -1,0 +1,26 @@
+namespace Vantoro.Events;
+
+/// <summary>The daily collection event's manager.</summary>
+public class DailyEventController : Manager<DailyEventController>
+{
+    public const double EventLength = 172800;
+
+    /// <summary>True while a collection event is open.</summary>
+    public bool isEventing;
+
+    /// <summary>Starts a fresh event now: a new toy picture, tier 0, no toys.</summary>
+    public void InitNewEvent()
+    {
+        var data = DataController.Instance?.gameData;
+        if (data == null) return;
+        data.eventItemID = (int)Rng.Float(0, 3.99f);
+        var start = Seconds2000.Now;
+        data.dailyEvent = new DailyEvent
+        {
+            timeToStartEvent = start,
+            timeToCloseEvent = start + EventLength,
+            timeToResetEvent = Seconds2000.MidnightAfter(start + EventLength),
+        };
+        isEventing = true;
+    }
+}
