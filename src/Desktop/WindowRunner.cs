@@ -64,6 +64,7 @@ internal static class WindowRunner
 
     private static void Loop(HostSession session, DrawListRenderer renderer, RaylibAudio? audio)
     {
+        using var target = new FrameTarget();
         while (true)
         {
             if (Raylib.WindowShouldClose()) session.RequestStop();
@@ -79,7 +80,7 @@ internal static class WindowRunner
             }
             session.Stats.Begin();
             audio?.Update();
-            Frame(session, renderer);
+            Frame(session, renderer, target);
             Rlgl.DrawRenderBatchActive();
             session.Stats.End();
             var done = session.AfterFrame(Screenshot.Capture);
@@ -88,20 +89,32 @@ internal static class WindowRunner
         }
     }
 
-    private static void Frame(HostSession session, DrawListRenderer renderer)
+    private static void Frame(HostSession session, DrawListRenderer renderer, FrameTarget target)
     {
-        var height = Raylib.GetRenderHeight();
-        Screen.width = Raylib.GetRenderWidth();
+        var windowWidth = Raylib.GetRenderWidth();
+        var windowHeight = Raylib.GetRenderHeight();
+        var (width, height) = RenderResolution.For(windowWidth, windowHeight, Screen.requestedResolution);
+        Screen.width = width;
         Screen.height = height;
-        var view = new CanvasView(CanvasScaler.scaleFactor, height);
-        FeedInput(session, view);
+        FeedInput(session, new CanvasView(CanvasScaler.scaleFactor, height), (float)width / windowWidth);
         Runtime.Frame(Math.Clamp(Raylib.GetFrameTime(), 0, MaxFrameTime));
+        // The game may have changed the canvas balance during the frame: draw with the scale it ends with.
+        var view = new CanvasView(CanvasScaler.scaleFactor, height);
+        if (width == windowWidth && height == windowHeight)
+        {
+            target.Release();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            renderer.Draw(Runtime.DrawList, view);
+            return;
+        }
+        target.Draw(width, height, () => renderer.Draw(Runtime.DrawList, view));
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        renderer.Draw(Runtime.DrawList, view);
+        target.Show(windowWidth, windowHeight);
     }
 
-    private static void FeedInput(HostSession session, CanvasView view)
+    private static void FeedInput(HostSession session, CanvasView view, float renderPerWindowPixel)
     {
         var keys = Keys.Where(k => Raylib.IsKeyDown(k.key)).Select(k => k.engineKey).ToList();
         var typed = TypedText();
@@ -110,7 +123,7 @@ internal static class WindowRunner
             Input.Feed(tap.canvasPoint * view.Scale, tap.held, 0, keys, typed);
             return;
         }
-        var mouse = Raylib.GetMousePosition() * RenderPerScreenPixel();
+        var mouse = Raylib.GetMousePosition() * RenderPerScreenPixel() * renderPerWindowPixel;
         Input.Feed(view.WindowToScreen(mouse), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMouseWheelMove(), keys, typed);
     }
 

@@ -22,18 +22,22 @@ public class ExecutableTests
         Assert.DoesNotContain("built-in font", game.Log);
     }
 
-    [WindowFact]
-    public void AWideWindowIsFilledByTheFittedCanvas()
+    [WindowTheory]
+    [InlineData(800, 450, false)]
+    [InlineData(1600, 900, true)]
+    public void AWideWindowIsFilledByTheFittedCanvas(int width, int height, bool drawnNarrower)
     {
         using var game = new GameProcess();
         var shot = Path.Combine(game.DataDir, "wide.png");
-        var (exit, stdout, stderr) = game.Run(["--data-dir", game.DataDir, "--window", "800x450", "--screenshot", shot, "--at", "0.5", "--quit-after", "0.5"],
-            underXvfb: true);
+        var (exit, stdout, stderr) = game.Run(["--data-dir", game.DataDir, "--window", $"{width}x{height}", "--screenshot", shot, "--at", "0.5",
+            "--quit-after", "0.5"], underXvfb: true);
         Assert.True(exit == 0, $"exit {exit}\n{stdout}\n{stderr}");
         var png = PngPixels.Read(shot);
-        Assert.Equal((800, 450), (png.Width, png.Height));
+        Assert.Equal((width, height), (png.Width, png.Height));
         // The background reaches every corner: nothing is left black around the canvas.
         Assert.All(new[] { 0, png.Width - 1, (png.Height - 1) * png.Width, png.Pixels.Length - 1 }, i => Assert.NotEqual(0u, png.Pixels[i]));
+        // Wider than the reference width, the game asks for a narrower rendering, which is scaled to the window.
+        Assert.Equal(drawnNarrower, game.Log.Contains("Drawing at 1080x607"));
     }
 
     [Fact]

@@ -36,7 +36,7 @@ internal sealed class GameProcess : IDisposable
         IDictionary<string, string?>? environment = null, Action<Process>? whileRunning = null)
     {
         var start = underXvfb
-            ? new ProcessStartInfo("xvfb-run") { ArgumentList = { "-a", "-s", "-screen 0 1280x1280x24", Executable } }
+            ? new ProcessStartInfo("xvfb-run") { ArgumentList = { "-a", "-s", "-screen 0 2048x2048x24", Executable } }
             : new ProcessStartInfo(Executable);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.RedirectStandardOutput = start.RedirectStandardError = true;
