@@ -93,7 +93,7 @@ internal sealed class DrawListRenderer(FontSet fonts)
 
     private void DrawText(DrawCommand c)
     {
-        if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0 || c.Color.A <= 0 && c.OutlineColor.A <= 0) return;
+        if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0 || (c.Color.A <= 0 && c.OutlineColor.A <= 0)) return;
         var lines = c.Text.Split('\n');
         DrawLines(fonts.Of(c.Font), lines, c.Rect.Center, c.FontSize * view.Scale, c.Align, c.Rect.Width * view.Scale, c.Rotation,
             c.Color, c.OutlineColor, c.OutlineWidth * view.Scale);

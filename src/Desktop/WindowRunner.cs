@@ -27,7 +27,7 @@ internal static class WindowRunner
         if (!OpenWindow(options)) return 1;
         var audio = RaylibAudio.Open();
         Audio.Backend = audio;
-        using var fonts = new FontSet(FontSet.DefaultFolder);
+        var fonts = new FontSet(FontSet.DefaultFolder);
         var renderer = new DrawListRenderer(fonts);
         Clock.Current = new SystemClock();
         HostSession.BuildScene(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
