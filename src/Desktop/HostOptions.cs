@@ -16,4 +16,5 @@ internal sealed class HostOptions
     public List<ScriptedAction> Actions { get; } = new();
     public int? Seed { get; set; }
     public bool FrameStats { get; set; }
+    public bool Offline { get; set; }
 }

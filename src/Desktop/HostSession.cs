@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Engine;
+using Platform;
 using Vantoro.App;
 
 namespace Desktop;
@@ -48,6 +49,7 @@ internal sealed class HostSession : IDisposable
         SafeFile.CleanLeftovers(Application.PersistentDataPath);
         Debug.Log("Data folder: " + Application.PersistentDataPath);
         if (options.Seed is { } seed) Rng.Seed(seed);
+        if (PlatformServices.Reachability is DesktopReachability reach) reach.Offline = options.Offline;
         return true;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Platform;
 using Raylib_cs;
 using Key = Engine.Key;
 
@@ -30,6 +31,7 @@ internal static class WindowRunner
         var fonts = new FontSet(FontSet.DefaultFolder);
         var renderer = new DrawListRenderer(fonts);
         Clock.Current = new SystemClock();
+        if (PlatformServices.Links is DesktopLinks links) links.Opener = DesktopLinks.SystemOpener;
         HostSession.BuildScene(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Debug.Log($"Window {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}");
         try
