@@ -17,4 +17,8 @@ internal sealed class HostOptions
     public int? Seed { get; set; }
     public bool FrameStats { get; set; }
     public bool Offline { get; set; }
+    public bool LevelEditor { get; set; }
+
+    /// <summary>What the run shows: the game, or the level editor grid.</summary>
+    public Action SceneBuilder => LevelEditor ? () => Vantoro.Board.LevelEditorBuilder.Build(Engine.Runtime.Canvas) : Vantoro.App.GameScene.Build;
 }

@@ -54,14 +54,14 @@ internal sealed class HostSession : IDisposable
     }
 
     /// <summary>Builds the game's scene in a fresh runtime, for a screen of the given size.</summary>
-    public static void BuildScene(int width, int height)
+    public static void BuildScene(int width, int height, Action build)
     {
         Runtime.Reset();
         Screen.width = width;
         Screen.height = height;
         MainThread.Run(() =>
         {
-            using (Lifecycle.Batch()) GameScene.Build();
+            using (Lifecycle.Batch()) build();
         });
     }
 

@@ -27,6 +27,7 @@ internal static partial class OptionParser
         new("--at", "S", "the time, in seconds, of the --screenshot or --tap just before it", ApplyAt, Repeatable: true),
         new("--seed", "N", "seed the game's random source, so boards repeat", ApplySeed),
         new("--frame-stats", null, "print frame-time percentiles at exit", (o, _) => { o.FrameStats = true; return null; }),
+        new("--level-editor", null, "the level editor grid instead of the game", (o, _) => { o.LevelEditor = true; return null; }),
         new("--offline", null, "reachability says no connection", (o, _) => { o.Offline = true; return null; }),
     ];
 

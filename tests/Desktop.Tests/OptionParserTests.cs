@@ -17,13 +17,14 @@ public class OptionParserTests
     [Fact]
     public void EveryOptionTakesItsValue()
     {
-        var o = OptionParser.Parse(["--data-dir", "/tmp/v d", "--window", "720x1280", "--quit-after", "2.5", "--seed", "-7", "--frame-stats", "--offline"]);
+        var o = OptionParser.Parse(["--data-dir", "/tmp/v d", "--window", "720x1280", "--quit-after", "2.5", "--seed", "-7", "--frame-stats", "--offline", "--level-editor"]);
         Assert.Equal("/tmp/v d", o.DataDir);
         Assert.Equal((720, 1280), (o.WindowWidth, o.WindowHeight));
         Assert.Equal(2.5, o.QuitAfter);
         Assert.Equal(-7, o.Seed);
         Assert.True(o.FrameStats);
         Assert.True(o.Offline);
+        Assert.True(o.LevelEditor);
     }
 
     [Fact]
