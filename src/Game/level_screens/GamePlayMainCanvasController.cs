@@ -9,4 +9,11 @@ public class GamePlayMainCanvasController : Manager<GamePlayMainCanvasController
     public void UpdateSearchAndShuffleButton() { }
     public void SpawnShuffleFX() { }
     public void OnClickSearchButton() { }
+
+    /// <summary>Opens the in-level gift chest at a world position; the display's gift box is then spent.</summary>
+    public void CreateGiftPanel(Vec2 pos)
+    {
+        hasPlayGift = false;
+        Debug.Log("Gift opened at " + pos);
+    }
 }
