@@ -31,14 +31,14 @@ public partial class MapController
     {
         numOfTile -= 2;
         var data = DataController.Instance;
-        if (data != null && DailyMissionControl.isUnlocked()) data.destroyedTiles += 2;
+        if (data != null && DailyMissionControl.Instance?.isUnlocked() == true) data.destroyedTiles += 2;
         countForSearch = 0;
         if (numOfTile <= StillBelow)
         {
             gameStrategy = GameStrategy.Normal;
             if (numOfTile <= 0) LayerCleared();
         }
-        PlayBoardClip(AudioController.Instance?.successConnect);
+        PlaySfx(AudioController.Instance?.successConnect);
         MoveTileActive -= 1;
         AudioController.Instance?.PlayClaimPointDelay(0.7f);
     }
@@ -276,8 +276,6 @@ public partial class MapController
         effect.SetActive(true);
     }
 
-    private CellItemInfo? ViewAt(Cell cell) => cells.TryGetValue(CellId(cell.row, cell.column), out var view) ? view : null;
-
     private int LayerEntry(int[]? perLayer) => perLayer != null && currLayer >= 0 && currLayer < perLayer.Length ? perLayer[currLayer] : 0;
 
     private static Sprite? PictureOf(CellItemInfo tile) => PictureImage(tile)?.sprite;
@@ -296,10 +294,5 @@ public partial class MapController
     {
         var game = GameController.Instance;
         if (game != null) game.CanTouchMap = open;
-    }
-
-    private void PlayBoardClip(string? clip)
-    {
-        if (clip != null) audioSource?.PlayOneShot(clip);
     }
 }

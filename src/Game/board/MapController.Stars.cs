@@ -43,6 +43,17 @@ public partial class MapController
     // Thresholds that do not rise would divide by zero; such a segment counts as full.
     private static float Share(int score, int from, int to) => to > from ? (float)(score - from) / (to - from) : 1f;
 
+    /// <summary>After the third-star growth the bar's parent shrinks back; then stars pulse the score box again.</summary>
+    private void StarBarComplete()
+    {
+        if (StarBar?.Parent is not { } bar)
+        {
+            StarBarscaling = false;
+            return;
+        }
+        bar.Transform.ScaleTo(Vec2.One, 0.5f).OnComplete(() => StarBarscaling = false);
+    }
+
     /// <summary>Points for a star that found no free pooled star: counted at once.</summary>
     private void AddPointsDirectly(int points)
     {

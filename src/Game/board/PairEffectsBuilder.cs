@@ -3,20 +3,19 @@ using Engine.UI;
 namespace Vantoro.Board;
 
 /// <summary>
-/// The scene content of a pair removal: the score-star template, the two line-piece templates with their looks,
-/// and the four break effects. Templates are built switched off; the board's pools are copies made beside them.
+/// The scene content of a pair removal: the score-star template, the two line-piece templates and the four
+/// break effects. Templates are built switched off; the board's pools are copies made beside them.
 /// </summary>
 public static class PairEffectsBuilder
 {
-    public const int StarOrder = 400;
-    public const int FlashOrder = 350;
-    public const int LineOrder = 300;
+    public const int StarOrder = 30;
+    public const int FlashOrder = 18;
+    public const int LineOrder = 15;
     /// <summary>Length of a line piece at scale 1, a little over one cell pitch so that pieces join.</summary>
     public const float PieceLength = 1.16f;
     public const float PieceThickness = 0.2f;
 
-    private static readonly string[] LineColours = { "#FFC83D", "#4FE3FF", "#FF6FB5", "#8CF25A", "#B77DFF", "#FFFFFF" };
-    private static readonly Color Gold = Color.Hex("#FFC83D");
+    private static readonly Color Gold = Look.Gold;
 
     /// <param name="map">Receives the templates, the line looks and the break effects.</param>
     /// <param name="board">The board's world object; the effects and the line templates go under it.</param>
@@ -26,22 +25,11 @@ public static class PairEffectsBuilder
         map.starPrefab = Star(starLayer);
         map.LineCol = LinePiece(board, "LineCol", vertical: true);
         map.LineRow = LinePiece(board, "LineRow", vertical: false);
-        map.LineSpriteList = LineSprites();
         map.breakLight = BreakLight(board, "breakLight");
         map.breakLight2 = BreakLight(board, "breakLight2");
         map.breakLight3 = BreakLight(board, "breakLight3");
         map.breakLight4 = BreakLight(board, "breakLight4");
     }
-
-    public static List<Sprite> LineSprites() => LineColours.Select((hex, i) => new Sprite
-    {
-        Name = "line" + i,
-        Shape = SpriteShape.RoundedRect,
-        Radius = 0.5f,
-        Fill = Color.Hex(hex),
-        Outline = Color.White.WithAlpha(0.6f),
-        OutlineWidth = 2,
-    }).ToList();
 
     /// <summary>A gold star one world unit wide (on the canvas: as many pixels as a world unit takes).</summary>
     private static SceneObject Star(SceneObject parent)
@@ -55,7 +43,7 @@ public static class PairEffectsBuilder
             {
                 Name = "score star",
                 Shape = SpriteShape.Glyph,
-                Glyph = "\uF005",
+                Glyph = BoardGlyphs.Star,
                 GlyphColor = Gold,
                 GlyphScale = 1f,
                 Fill = Color.Clear,
@@ -78,7 +66,7 @@ public static class PairEffectsBuilder
         line.Transform.LocalPosition = vertical ? new Vec2(0, reach) : new Vec2(reach, 0);
         line.AddComponent<Image>(i =>
         {
-            i.sprite = LineSprites()[0];
+            i.sprite = BoardBuilder.LineSprites()[0];
             i.sortingOrder = LineOrder;
         });
         return piece;
@@ -105,7 +93,7 @@ public static class PairEffectsBuilder
         var sparks = new SceneObject("Sparks", flash);
         sparks.AddComponent<ParticleEmitter>(p =>
         {
-            p.sprite = Sprite.Icon("\uF005", Color.White, "spark");
+            p.sprite = Sprite.Icon(BoardGlyphs.Star, Color.White, "spark");
             p.colors = new[] { Gold, Color.White, Color.Hex("#FFE08A") };
             p.speedMin = 120;
             p.speedMax = 320;

@@ -1,10 +1,13 @@
 namespace Vantoro.Events;
 
-/// <summary>The daily missions.</summary>
+/// <summary>The daily missions' manager.</summary>
 public class DailyMissionControl : Manager<DailyMissionControl>
 {
-    public const int UnlockAfterLevel = 13;
+    /// <summary>Missions count used boosts and destroyed tiles only from level index 14 on.</summary>
+    public bool isUnlocked() => DataController.Instance?.gameData.level > 13;
 
-    /// <summary>Missions count boosts and destroyed tiles only once the player is past level 13.</summary>
-    public static bool isUnlocked() => (DataController.Instance?.gameData.level ?? 0) > UnlockAfterLevel;
+    /// <summary>Re-evaluates the missions' completion. The rules arrive with the missions themselves.</summary>
+    public void UpdateDailyMission()
+    {
+    }
 }

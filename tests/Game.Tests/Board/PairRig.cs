@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using Vantoro.App;
 using Vantoro.Board;
+using Vantoro.Events;
 
 namespace Game.Tests.Board;
 
@@ -21,6 +22,8 @@ internal sealed class PairRig : IDisposable
     {
         Config = config ?? Config1();
         Host = profile.Launch(Build);
+        // The board's first showing: its grow-in and its start routine, which aims the stars at the first star.
+        Host.RunSeconds(2.05f);
         Record.currentLevel = level;
         Record.level = won;
         Game.CanTouchMap = true;
@@ -89,10 +92,13 @@ internal sealed class PairRig : IDisposable
             m.audioSource = board.AddComponent<AudioSource>();
         });
         PairEffectsBuilder.Build(Map, board, starLayer);
-        Fill(Map.starList, Map.starPrefab!, 100);
-        Fill(Map.LineColList, Map.LineCol!, 30);
-        Fill(Map.LineRowList, Map.LineRow!, 30);
+        Fill(Map.starList, Map.starPrefab!, MapController.StarPoolSize);
+        Fill(Map.LineColList, Map.LineCol!, MapController.LinePoolSize);
+        Fill(Map.LineRowList, Map.LineRow!, MapController.LinePoolSize);
+        // The gameplay screen's own level start stays off: the tests lay out their boards themselves.
         Play = new SceneObject("GamePlay", Runtime.Canvas).AddComponent<GamePlayController>(g => g.mapController = Map);
+        Play.enabled = false;
+        new SceneObject("DailyMissionControl", Runtime.Canvas).AddComponent<DailyMissionControl>();
         Map.gamePlayController = Play;
     }
 

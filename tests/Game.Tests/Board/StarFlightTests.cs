@@ -168,8 +168,12 @@ public class StarFlightTests
         Assert.Equal(3, rig.Map.point);
         rig.Pair(2, 1, 2, 3);
         rig.Host.RunSeconds(1.2f);
+        widths.Add(rig.Map.StarBarProgress!.Transform.Size.X);
         Assert.Equal(6, rig.Map.point);
         Assert.Equal("Score: 6", rig.PointText.text);
-        Assert.Equal([PairRig.SegmentWidth * 3 / 4], widths);
+        // Past the first threshold the first star shows and the fill goes on into the second segment.
+        Assert.Equal(1, rig.Map.starnum);
+        Assert.True(rig.Map.star1!.ActiveSelf);
+        Assert.Equal([PairRig.SegmentWidth * 3 / 4, PairRig.SegmentWidth * 1.5f], widths);
     }
 }
