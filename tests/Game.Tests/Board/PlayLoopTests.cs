@@ -7,21 +7,10 @@ namespace Game.Tests.Board;
 /// <summary>The play loop through the whole scene: the clock, taps, the next layer, the reshuffle and the faults.</summary>
 public class PlayLoopTests
 {
-    private static DataConfig TwoLayers()
-    {
-        var level = LevelFolders.Level(4, 4, time: 100, kinds: 8);
-        level.layoutNum = 2;
-        level.row = [4, 2, 0];
-        level.col = [4, 3, 0];
-        level._list2 = [1, 1, 0, 1, 1, 0];
-        level.targetItem = [8, 2, 0];
-        return level;
-    }
-
     private static BoardRig Playing(int number = 8, DataConfig? level = null)
     {
         var rig = new BoardRig();
-        rig.Ship(number, level ?? TwoLayers());
+        rig.Ship(number, level ?? BoardRig.TwoLayers());
         rig.Launch();
         rig.Start(number - 1);
         return rig;
