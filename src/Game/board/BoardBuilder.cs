@@ -87,6 +87,7 @@ public static class BoardBuilder
         });
         var gift = Part(tile, "GiftLayer", 1f, null);
         var face = Part(tile, "Icon", 1f, null);
+        face.color = Color.White;
         face.transform.LocalPosition = new Vec2(0, 0.04f);
         var crack = Part(tile, "Crack", 0.9f, Sprite.Icon(BoardGlyphs.Burst, Color.Hex("#2B2B3A").WithAlpha(0.35f), "crack", 0.9f));
         crack.gameObject.SetActive(false);
