@@ -11,16 +11,11 @@ public class BoardBuildTests
     // Level 5 (index 4 shows its own tutorial, so use another): 4 x 4 with two face-down cells, a bomb and a hammer.
     private static DataConfig FourByFour()
     {
-        var level = LevelFolders.Level(4, 4, time: 100, kinds: 8);
-        level.layoutNum = 2;
+        var level = BoardRig.TwoLayers();
         level._list1 = [1, 2, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 2, 1];
         level.DeadBoom = [1, 0, 0];
         level.DeadBoomTime = [60, 0, 0];
         level.MagicHammer = [1, 0, 0];
-        level.row = [4, 2, 0];
-        level.col = [4, 3, 0];
-        level._list2 = [1, 1, 0, 1, 1, 0];
-        level.targetItem = [8, 2, 0];
         level.DefaultTile = [3, 5, 0];
         return level;
     }

@@ -26,6 +26,18 @@ internal sealed class BoardRig : IDisposable
         Rng.Seed(seed);
     }
 
+    /// <summary>4 x 4 tiles of eight kinds, then a second layer of 2 x 3 with four tiles.</summary>
+    public static DataConfig TwoLayers()
+    {
+        var level = LevelFolders.Level(4, 4, time: 100, kinds: 8);
+        level.layoutNum = 2;
+        level.row = [4, 2, 0];
+        level.col = [4, 3, 0];
+        level._list2 = [1, 1, 0, 1, 1, 0];
+        level.targetItem = [8, 2, 0];
+        return level;
+    }
+
     public FakeAnalytics Analytics { get; } = new();
     public FakeHaptics Haptics { get; } = new();
     public SilentAudio Audio { get; } = new();
