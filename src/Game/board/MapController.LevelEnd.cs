@@ -127,6 +127,8 @@ public partial class MapController
     /// </summary>
     private IEnumerator<object?> DecideWhenSettled()
     {
+        // The stars of the pair that cleared the board are launched after this decision began.
+        yield return null;
         var waited = 0f;
         while ((StarsInFlight() || ThresholdDue()) && waited < SettleLimitSeconds)
         {
