@@ -103,8 +103,9 @@ public class AutoPlayer : Manager<AutoPlayer>
     {
         var lesson = GameController.Instance?.gameMode == GameMode.Normal && DataController.Instance?.gameData.currentLevel == 0
             && map.step is >= 1 and <= MapController.LessonSteps;
+        // The lesson's hand goes back and forth between the two blocks of its step.
         if (lesson)
-            return map.Block1 is { ActiveInHierarchy: true } b1 && map.Block2 is { ActiveInHierarchy: true } b2
+            return map.hand is { ActiveInHierarchy: true } && map.Block1 is { } b1 && map.Block2 is { } b2
                 ? (b1.WorldPosition(), b2.WorldPosition())
                 : null;
         if (map.hasHint && map.hint1 is { } h1 && map.hint2 is { } h2 && h1.gameObject.ActiveSelf && h2.gameObject.ActiveSelf)
