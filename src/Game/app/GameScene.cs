@@ -24,5 +24,6 @@ public static class GameScene
         var home = StartupPlaceholder.Build(Runtime.Canvas);
         GamePlayBuilder.Build(managers, home);
         LevelPanelsBuilder.HandOver(managers, home);
+        if (GameOptions.Autoplay) new SceneObject("AutoPlayer", managers).AddComponent<AutoPlayer>();
     }
 }
