@@ -70,9 +70,12 @@ public sealed class AutoPlayerTests : IDisposable
     {
         rig.Start(5);
         var pressed = new List<string>();
-        var retry = Look.Button(rig.Map.losePanel!, "Retry", Vec2.Half, new Vec2(0, -400), new Vec2(300, 120), null, "Retry");
+        // The panels' own buttons, with what they lead to left out: only the presses are watched here.
+        var retry = rig.Map.losePanel!.GetComponentsInChildren<Button>(true).Single(b => b.gameObject.Name == "Retry");
+        retry.onClick.RemoveAllListeners();
         retry.onClick.AddListener(() => pressed.Add("Retry"));
         var next = rig.Map.winPanel!.GetComponentsInChildren<Button>(true).Single(b => b.gameObject.Name == "Next");
+        next.onClick.RemoveAllListeners();
         next.onClick.AddListener(() => pressed.Add("Next"));
         var hint = rig.Map.TUT_Level_5!.GetComponentsInChildren<Button>(true).Single();
         hint.onClick.AddListener(() => pressed.Add("Hint"));
@@ -83,7 +86,8 @@ public sealed class AutoPlayerTests : IDisposable
             panel.SetActive(true);
             Play(0.8f);
             Assert.Empty(pressed);
-            Play(1.5f);
+            // The win screen shows Next once its stars are shown.
+            for (var tenths = 0; tenths < 30 && pressed.Count == 0; tenths++) Play(0.1f);
             Assert.Equal([expected], pressed);
             panel.SetActive(false);
         }

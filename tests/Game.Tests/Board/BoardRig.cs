@@ -51,11 +51,15 @@ internal sealed class BoardRig : IDisposable
 
     public void ShipText(int number, string text) => folders.Ship("1_" + number, text);
 
-    /// <summary>Builds the scene and lets it settle on the home screen.</summary>
-    public HeadlessHost Launch()
+    /// <summary>
+    /// Builds the scene and lets it settle on the home screen; with <paramref name="firstOpen"/> the fresh
+    /// profile's first-open step opens the first level instead, as on a new install.
+    /// </summary>
+    public HeadlessHost Launch(bool firstOpen = false)
     {
         Debug.ClearRecent();
         Host = new HeadlessHost(GameScene.Build);
+        if (!firstOpen) (DataController.Instance!.Loadpanel, DataController.Instance.mainPanel) = (null, null);
         Host.RunSeconds(2);
         return Host;
     }

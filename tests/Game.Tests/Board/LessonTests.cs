@@ -19,7 +19,7 @@ public class LessonTests
         var rig = new BoardRig();
         foreach (var n in numbers)
             rig.ShipText(n, File.ReadAllText(Path.Combine(LevelFolders.ShippedRoot, "levels", "1_" + n + ".json")));
-        rig.Launch();
+        rig.Launch(firstOpen: true);
         return rig;
     }
 

@@ -91,7 +91,8 @@ public class PairRemovalTests
     public void APairStarPopsWaitsThenFliesAndScoresAboutASecondAfterItWasShown()
     {
         using var rig = new PairRig();
-        rig.SetBoard("11");
+        // A spare tile keeps the board from being cleared, which would start the level's time bonus.
+        rig.SetBoard("11", "3");
         rig.Pair(1, 1, 1, 2);
         var star = rig.ShownStars()[0];
         var start = star.WorldPosition();
@@ -354,7 +355,8 @@ public class PairRemovalTests
     public void WithEveryPooledStarInFlightThePointsAreCountedAtOnce()
     {
         using var rig = new PairRig();
-        rig.SetBoard("1.1");
+        // A spare tile keeps the board from being cleared, which would start the level's time bonus.
+        rig.SetBoard("1.1", "3");
         rig.Map.starList.ForEach(s => s.SetActive(true));
         rig.Map._starTarget = new Vec2(100, 100);
         rig.Pair(1, 1, 1, 3);

@@ -104,7 +104,8 @@ public class StarFlightTests
     public void AStarThatNeverReachesItsTargetScoresNothingAndGoesAfterThreeSeconds()
     {
         using var rig = new PairRig();
-        rig.SetBoard("11");
+        // A spare tile keeps the board from being cleared, which would start the level's time bonus.
+        rig.SetBoard("11", "3");
         rig.Pair(1, 1, 1, 2);
         rig.Host.RunSeconds(0.45f);
         // The stars are on their way when the place they count for moves off.
@@ -160,7 +161,8 @@ public class StarFlightTests
     public void TheScoreAndTheBarRiseAsTheStarsOfEachPairLand()
     {
         using var rig = new PairRig();
-        rig.SetBoard("1.1", "2.2");
+        // A spare tile keeps the board from being cleared, which would start the level's time bonus.
+        rig.SetBoard("1.1", "2.2", "3");
         var widths = new List<float>();
         rig.Pair(1, 1, 1, 3);
         rig.Host.RunSeconds(1.2f);
