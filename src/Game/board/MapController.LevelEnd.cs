@@ -32,6 +32,8 @@ public partial class MapController
             }
             if (normal && current == 1)
             {
+                // The win screen shows the three stars that the record gets.
+                starnum = 3;
                 StoreStars(1, 3, onlyRaise: false);
                 StartCoroutine(WaitForWinPanel());
                 return;

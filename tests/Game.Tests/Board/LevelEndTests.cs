@@ -135,8 +135,10 @@ public class LevelEndTests
         Assert.True(Shown(map.winPanel));
         Assert.Equal(0, BonusStars(rig));
         Assert.Equal(100f, map.timeGamePlay);
-        rig.Host.RunSeconds(1);
+        rig.Host.RunSeconds(2);
         Assert.Equal(2, map.point);
+        // The win screen shows the three stars of the record.
+        Assert.Equal(3, map.winPanel!.GetComponent<winPanelControl>()!.stars.Count(s => s.ActiveSelf));
     }
 
     [Fact]
