@@ -13,6 +13,7 @@ public sealed class ProbeScroll : OptimizedScrollRect
     public Box ContentBox => m_ContentBounds;
     public Box ItemBox(int index) => GetBounds4Item(index);
     public void Measure() => UpdateBounds();
+    public void Bars(Vec2 offset) => UpdateScrollbars(offset);
 }
 
 /// <summary>
@@ -71,6 +72,24 @@ public sealed class ScrollFixture
         Scroll.OnUpdateItemInfo += (cell, i) => cell.Owner.GetComponent<Label>()!.text = i.ToString();
         if (fill) Scroll.RefillCells();
         Host.Step();
+    }
+
+    /// <summary>A vertical bar at the right edge, a direct child of the scroll view (or of another object).</summary>
+    public Scrollbar AddVerticalBar(OptimizedScrollRect.ScrollbarVisibility visibility, float width = 40, float spacing = 0, SceneObject? parent = null)
+    {
+        var o = new SceneObject("Bar", parent ?? Scroll.gameObject);
+        o.Transform.AnchorMin = new Vec2(1, 0);
+        o.Transform.AnchorMax = Vec2.One;
+        o.Transform.Pivot = new Vec2(1, 0.5f);
+        o.Transform.SizeDelta = new Vec2(width, 0);
+        o.AddComponent<Image>(i => i.raycastTarget = true);
+        var handle = new SceneObject("Handle", o);
+        handle.AddComponent<Image>();
+        var bar = o.AddComponent<Scrollbar>(b => b.handleRect = handle.Transform);
+        Scroll.verticalScrollbarVisibility = visibility;
+        Scroll.verticalScrollbarSpacing = spacing;
+        Scroll.verticalScrollbar = bar;
+        return bar;
     }
 
     /// <summary>The items the content's cells show, top to bottom.</summary>

@@ -644,8 +644,9 @@ public class OptimizedScrollRect : Component, IBeginDragHandler, IDragHandler, I
 
     protected void UpdateScrollbarVisibility()
     {
-        UpdateOneScrollbarVisibility(vScrollingNeeded, m_VerticalScrollbarVisibility, m_VerticalScrollbar);
-        UpdateOneScrollbarVisibility(hScrollingNeeded, m_HorizontalScrollbarVisibility, m_HorizontalScrollbar);
+        // A bar that comes or goes changes the room an expanding bar takes: lay the view out again.
+        if (UpdateOneScrollbarVisibility(vScrollingNeeded, m_VerticalScrollbarVisibility, m_VerticalScrollbar)) SetDirty();
+        if (UpdateOneScrollbarVisibility(hScrollingNeeded, m_HorizontalScrollbarVisibility, m_HorizontalScrollbar)) SetDirty();
     }
 
     protected void UpdateCachedData()
@@ -873,6 +874,8 @@ public class OptimizedScrollRect : Component, IBeginDragHandler, IDragHandler, I
     protected Vec2 CalculateOffset(Vec2 delta)
     {
         if (m_MovementType == MovementType.Unrestricted) return Vec2.Zero;
+        // Clamped: the window's edge is not the list's while rows remain beyond it in the direction of the move.
+        if (m_MovementType == MovementType.Clamped && RowsBeyond(delta)) return Vec2.Zero;
         var min = m_ContentBounds.min + delta;
         var max = m_ContentBounds.max + delta;
         float ox = 0, oy = 0;
@@ -887,6 +890,13 @@ public class OptimizedScrollRect : Component, IBeginDragHandler, IDragHandler, I
             else if (min.Y > m_ViewBounds.min.Y) oy = m_ViewBounds.min.Y - min.Y;
         }
         return new Vec2(ox, oy);
+    }
+
+    private bool RowsBeyond(Vec2 delta)
+    {
+        if (totalCount < 0) return true;
+        var d = GetDimension(delta);
+        return (d < 0 && itemTypeStart > 0) || (d > 0 && itemTypeEnd < totalCount);
     }
 
     public static float RubberDelta(float overStretching, float viewSize) =>
@@ -980,10 +990,11 @@ public class OptimizedScrollRect : Component, IBeginDragHandler, IDragHandler, I
     private float BarSize(float view, float offset, float content) =>
         content > 0 && totalCount > 0 ? Math.Clamp((view - offset) / content * (itemTypeEnd - itemTypeStart) / totalCount, 0, 1) : 1;
 
-    private static void UpdateOneScrollbarVisibility(bool needed, ScrollbarVisibility visibility, Scrollbar? bar)
+    private static bool UpdateOneScrollbarVisibility(bool needed, ScrollbarVisibility visibility, Scrollbar? bar)
     {
-        if (bar == null || visibility == ScrollbarVisibility.Permanent) return;
-        if (bar.gameObject.ActiveSelf != needed) bar.gameObject.SetActive(needed);
+        if (bar == null || visibility == ScrollbarVisibility.Permanent || bar.gameObject.ActiveSelf == needed) return false;
+        bar.gameObject.SetActive(needed);
+        return true;
     }
 
     private static bool IsZero(Vec2 v) => v.X * v.X + v.Y * v.Y < SleepSquared;
