@@ -16,10 +16,14 @@ public static class GameScene
         new SceneObject("GameController", managers).AddComponent<GameController>();
         new SceneObject("DataController", managers).AddComponent<DataController>();
         new SceneObject("AudioController", managers).AddComponent<AudioController>();
+        new SceneObject("AdsController", managers).AddComponent<AdsController>();
+        new SceneObject("ShowAdsFullControl", managers).AddComponent<ShowAdsFullControl>();
     }
 
     private static void BuildScreens()
     {
-        StartupPlaceholder.Build(Runtime.Canvas);
+        var board = BoardStandIn.Build(Runtime.Canvas);
+        board.home = HomeScreenBuilder.Build(Runtime.Canvas, board.gameObject, board.SubCanvas!, board.Controller!).gameObject;
+        StartupScreensBuilder.Build(Runtime.Canvas);
     }
 }

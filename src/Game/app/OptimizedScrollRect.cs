@@ -44,7 +44,7 @@ public class OptimizedScrollRect : Component, IBeginDragHandler, IDragHandler, I
     private const float SleepSquared = 1e-10f;
 
     public Action<Transform>? OnRelease;
-    public Func<Transform>? OnInstantiate;
+    public Func<Transform?>? OnInstantiate;
     public Action<Transform, int>? OnUpdateItemInfo;
     public int totalCount;
     public float threshold;
