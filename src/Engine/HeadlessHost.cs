@@ -26,7 +26,10 @@ public sealed class HeadlessHost
         MovesClock = clock == null || clock is ManualClock;
         if (build != null)
         {
-            using (Lifecycle.Batch()) build();
+            MainThread.Run(() =>
+            {
+                using (Lifecycle.Batch()) build();
+            });
         }
     }
 

@@ -5,7 +5,7 @@ namespace Engine;
 /// <summary>
 /// The one scene and its frame. Roots: Backdrop (canvas space, drawn first), World (through the camera),
 /// Canvas (the UI on top, the only root that takes pointer input).
-/// Frame order: input, Update, timed routines, LateUpdate, tweens, layout, end-of-frame destroys, drawing.
+/// Frame order: main-thread work (due delays, posted callbacks), input, Update, timed routines, LateUpdate, tweens, layout, end-of-frame destroys, drawing.
 /// </summary>
 public static class Runtime
 {
@@ -26,6 +26,8 @@ public static class Runtime
         EventSystem.Reset();
         Camera.Reset();
         CanvasScaler.Reset();
+        Screen.Reset();
+        MainThread.Reset();
         Registry.ResetAll();
         Application.ResetQuit();
         PlayerPrefs.Reload();
@@ -46,9 +48,12 @@ public static class Runtime
         return parts.Length == 1 ? root : root.Find(parts[1]);
     }
 
-    public static void Frame(float dt)
+    public static void Frame(float dt) => MainThread.Run(() => FrameSteps(dt));
+
+    private static void FrameSteps(float dt)
     {
         Time.Advance(dt);
+        MainThread.Drain();
         FitCanvas();
         EventSystem.Process(Canvas);
         Lifecycle.RunStarts();

@@ -16,6 +16,8 @@ public sealed class SceneObject
     }
 
     public string Name { get; set; }
+    /// <summary>A designer's label that behaviours may test ("Silent", "PopUpOn"…).</summary>
+    public string Tag { get; set; } = "Untagged";
     public SceneObject? Parent { get; private set; }
     public Transform Transform { get; }
     public IReadOnlyList<SceneObject> Children => children;
@@ -181,6 +183,14 @@ public sealed class SceneObject
         Lifecycle.ScheduleDestroy(obj);
     }
 
+    /// <summary>Removes the object after the given seconds of game time, whether it is shown or not.</summary>
+    public static void Destroy(SceneObject? obj, float delay)
+    {
+        if (obj == null) return;
+        if (delay <= 0) Destroy(obj);
+        else TweenExtensions.DelayedCall(delay, () => Destroy(obj));
+    }
+
     public static void Destroy(Component? component)
     {
         if (component == null) return;
@@ -206,7 +216,7 @@ public sealed class SceneObject
 
     private static SceneObject CloneTree(SceneObject source, SceneObject? parent)
     {
-        var copy = new SceneObject(source.Name, parent, source.activeSelf);
+        var copy = new SceneObject(source.Name, parent, source.activeSelf) { Tag = source.Tag };
         copy.Transform.CopyFrom(source.Transform);
         foreach (var c in source.components) copy.components.Add(c.CloneFor(copy));
         foreach (var child in source.children) CloneTree(child, copy);

@@ -1,9 +1,19 @@
 namespace Engine;
 
-/// <summary>Tweens and callbacks placed on one timeline.</summary>
+/// <summary>
+/// Tweens and callbacks placed on one timeline. Going back (a restart loop, a yoyo, a rewind) puts the
+/// tweens back in reverse order, so the earliest one's start values are what remains.
+/// </summary>
 public sealed class Sequence : Tween
 {
-    private readonly List<(float at, Tween tween)> items = new();
+    private sealed class Item(float at, Tween tween)
+    {
+        public readonly float At = at;
+        public readonly Tween Tween = tween;
+        public double LastLocal = -1;
+    }
+
+    private readonly List<Item> items = new();
     private readonly List<(float at, Action action, bool done)> callbacks = new();
     private float lastStart;
     private double position;
@@ -40,8 +50,9 @@ public sealed class Sequence : Tween
 
     private Sequence Place(float at, Tween t)
     {
-        t.Nested = true;
-        items.Add((at, t));
+        if (t.Nested) throw new InvalidOperationException("A tween can belong to one sequence only.");
+        t.Parent = this;
+        items.Add(new Item(at, t));
         Duration = MathF.Max(Duration, at + t.FullDuration);
         return this;
     }
@@ -52,13 +63,31 @@ public sealed class Sequence : Tween
     {
         // Sequences run on their own clock, not eased.
         var target = progress * Duration;
-        if (target < position) ResetCallbacks();
+        var back = target < position;
         position = target;
-        foreach (var (at, tween) in items)
+        if (back)
         {
-            if (target < at || tween.IsKilled) continue;
-            tween.GoTo(target - at);
+            for (var i = items.Count - 1; i >= 0; i--) Move(items[i], target);
+            ResetCallbacksAfter(target);
         }
+        else
+        {
+            foreach (var item in items) Move(item, target);
+        }
+        RunCallbacksUpTo(target);
+    }
+
+    private static void Move(Item item, double target)
+    {
+        if (target < item.At && item.LastLocal < 0) return;
+        var local = Math.Clamp(target - item.At, 0, item.Tween.FullDuration);
+        if (local == item.LastLocal) return;
+        item.LastLocal = local;
+        item.Tween.Seek(local);
+    }
+
+    private void RunCallbacksUpTo(double target)
+    {
         for (var i = 0; i < callbacks.Count; i++)
         {
             var (at, action, done) = callbacks[i];
@@ -68,8 +97,9 @@ public sealed class Sequence : Tween
         }
     }
 
-    private void ResetCallbacks()
+    private void ResetCallbacksAfter(double target)
     {
-        for (var i = 0; i < callbacks.Count; i++) callbacks[i] = (callbacks[i].at, callbacks[i].action, false);
+        for (var i = 0; i < callbacks.Count; i++)
+            if (callbacks[i].at > target) callbacks[i] = (callbacks[i].at, callbacks[i].action, false);
     }
 }

@@ -7,8 +7,11 @@ namespace Engine;
 public abstract class Tween
 {
     private Action? onStart, onUpdate, onComplete;
+    private Func<float, float>? curve;
     private double elapsed;
     private bool started;
+    private int lastLoop;
+    private bool nestedAtEnd;
 
     public float Duration { get; protected set; }
     public float Delay { get; private set; }
@@ -21,7 +24,9 @@ public abstract class Tween
     public bool IsComplete { get; private set; }
     public bool IsKilled { get; private set; }
     public bool IsActive => !IsKilled && !IsComplete;
-    internal bool Nested { get; set; }
+    /// <summary>The sequence that drives this tween, if any; it is then not advanced on its own.</summary>
+    internal Sequence? Parent { get; set; }
+    internal bool Nested => Parent != null;
     internal long Order { get; set; }
 
     protected Tween(float duration)
@@ -31,7 +36,9 @@ public abstract class Tween
     }
 
     public Tween SetDelay(float seconds) { Delay = MathF.Max(0, seconds); return this; }
-    public Tween SetEase(Ease ease) { EaseType = ease; return this; }
+    public Tween SetEase(Ease ease) { EaseType = ease; curve = null; return this; }
+    /// <summary>Eases by a curve of the progress (0..1 in, usually 0..1 out), for hand-drawn curves.</summary>
+    public Tween SetEase(Func<float, float> easeCurve) { curve = easeCurve; return this; }
     /// <summary>-1 loops for ever.</summary>
     public Tween SetLoops(int loops, LoopType type = LoopType.Restart) { Loops = loops == 0 ? 1 : loops; LoopKind = type; return this; }
     public Tween SetUpdate(bool realTime) { RealTime = realTime; return this; }
@@ -54,8 +61,13 @@ public abstract class Tween
     /// <summary>Back to the start values, paused; the completion does not run.</summary>
     public void Rewind()
     {
-        if (started) Apply(LoopKind == LoopType.Yoyo ? 0 : 0);
+        if (started)
+        {
+            lastLoop = 0;
+            Apply(0);
+        }
         elapsed = 0;
+        nestedAtEnd = false;
         IsPlaying = false;
     }
 
@@ -95,28 +107,59 @@ public abstract class Tween
         if (elapsed < Delay) return;
         EnsureStarted();
         var position = elapsed - Delay;
-        if (Loops > 0 && position >= Duration * Loops)
+        if (Duration <= 0 || Loops > 0 && position >= Duration * Loops)
         {
             Apply(EndProgress());
             onUpdate?.Invoke();
             Finish();
             return;
         }
-        if (Duration <= 0)
+        Sample(position);
+    }
+
+    /// <summary>Places a tween inside a sequence at a local time; the sequence may go back as well as forward.</summary>
+    internal void Seek(double local)
+    {
+        if (IsKilled) return;
+        if (local < Delay || local <= 0)
         {
-            Apply(1);
+            if (!started) return;
+            lastLoop = 0;
+            nestedAtEnd = false;
+            Apply(0);
             onUpdate?.Invoke();
-            Finish();
             return;
         }
+        EnsureStarted();
+        var position = local - Delay;
+        if (Duration <= 0 || position >= Duration * Math.Max(1, Loops))
+        {
+            Apply(EndProgress());
+            onUpdate?.Invoke();
+            if (nestedAtEnd) return;
+            nestedAtEnd = true;
+            RunCompletion();
+            return;
+        }
+        nestedAtEnd = false;
+        Sample(position);
+    }
+
+    /// <summary>Applies the progress at a position inside the loops; a loop just finished is first shown at its end.</summary>
+    private void Sample(double position)
+    {
         var loop = (int)(position / Duration);
+        if (loop > lastLoop) Apply(LoopEnd(lastLoop));
+        lastLoop = loop;
         var t = (float)((position - loop * Duration) / Duration);
         if (LoopKind == LoopType.Yoyo && loop % 2 == 1) t = 1 - t;
-        Apply(Easing.Evaluate(EaseType, t));
+        Apply(curve != null ? curve(t) : Easing.Evaluate(EaseType, t));
         onUpdate?.Invoke();
     }
 
-    private float EndProgress() => LoopKind == LoopType.Yoyo && Math.Max(1, Loops) % 2 == 0 ? 0 : 1;
+    private float LoopEnd(int loop) => LoopKind == LoopType.Yoyo && loop % 2 == 1 ? 0 : 1;
+
+    private float EndProgress() => LoopEnd(Math.Max(1, Loops) - 1);
 
     internal void EnsureStarted()
     {
@@ -129,6 +172,11 @@ public abstract class Tween
     private void Finish()
     {
         IsComplete = true;
+        RunCompletion();
+    }
+
+    private void RunCompletion()
+    {
         try
         {
             onComplete?.Invoke();

@@ -28,14 +28,28 @@ public static class TweenExtensions
 
     public static Tween ScaleTo(this Transform t, float end, float duration) => t.ScaleTo(new Vec2(end, end), duration);
 
+    public static Tween ScaleXTo(this Transform t, float x, float duration) =>
+        new ValueTween<float>(() => t.LocalScale.X, v => t.LocalScale = t.LocalScale with { X = v }, x, duration, Lf).SetTarget(t.Owner);
+
+    public static Tween ScaleYTo(this Transform t, float y, float duration) =>
+        new ValueTween<float>(() => t.LocalScale.Y, v => t.LocalScale = t.LocalScale with { Y = v }, y, duration, Lf).SetTarget(t.Owner);
+
     public static Tween RotateTo(this Transform t, float degrees, float duration) =>
         new ValueTween<float>(() => t.LocalRotation, v => t.LocalRotation = v, degrees, duration, Lf).SetTarget(t.Owner);
 
     public static Tween SizeTo(this Transform t, Vec2 end, float duration) =>
         new ValueTween<Vec2>(() => t.SizeDelta, v => t.SizeDelta = v, end, duration, Vec2.Lerp).SetTarget(t.Owner);
 
-    /// <summary>An arc to the end point: height <paramref name="power"/>, <paramref name="jumps"/> hops.</summary>
-    public static Tween JumpTo(this Transform t, Vec2 end, float power, int jumps, float duration)
+    /// <summary>An arc to the end point in the root frame: height <paramref name="power"/>, <paramref name="jumps"/> hops.</summary>
+    public static Tween JumpTo(this Transform t, Vec2 end, float power, int jumps, float duration) =>
+        Jump(() => t.Position, v => t.Position = v, end, power, jumps, duration, t.Owner);
+
+    /// <summary>An arc to the end point in the parent's frame.</summary>
+    public static Tween LocalJumpTo(this Transform t, Vec2 end, float power, int jumps, float duration) =>
+        Jump(() => t.LocalPosition, v => t.LocalPosition = v, end, power, jumps, duration, t.Owner);
+
+    /// <summary>An arc of any point from its value at start to an end: height <paramref name="power"/> up, <paramref name="jumps"/> hops.</summary>
+    public static Tween Jump(Func<Vec2> get, Action<Vec2> set, Vec2 end, float power, int jumps, float duration, object? target = null)
     {
         var start = Vec2.Zero;
         var n = Math.Max(1, jumps);
@@ -44,8 +58,8 @@ public static class TweenExtensions
             var flat = Vec2.Lerp(start, end, p);
             var hop = p * n - MathF.Floor(p * n);
             var lift = p >= 1 ? 0 : 4 * power * hop * (1 - hop);
-            t.Position = flat + new Vec2(0, lift);
-        }, () => start = t.Position).SetTarget(t.Owner);
+            set(flat + new Vec2(0, lift));
+        }, () => start = get()).SetTarget(target);
     }
 
     /// <summary>A springy push of the scale that settles back where it was.</summary>
@@ -97,6 +111,10 @@ public static class TweenExtensions
     /// <summary>Tweens any float through a getter and setter, targeting an object for kill-by-target.</summary>
     public static Tween To(Func<float> get, Action<float> set, float end, float duration, object? target = null) =>
         new ValueTween<float>(get, set, end, duration, Lf).SetTarget(target);
+
+    /// <summary>Tweens any point through a getter and setter.</summary>
+    public static Tween To(Func<Vec2> get, Action<Vec2> set, Vec2 end, float duration, object? target = null) =>
+        new ValueTween<Vec2>(get, set, end, duration, Vec2.Lerp).SetTarget(target);
 
     /// <summary>A tween that only waits, for delays that must survive hiding (tweens keep running).</summary>
     public static Tween DelayedCall(float seconds, Action action, object? target = null) =>

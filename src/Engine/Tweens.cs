@@ -14,7 +14,7 @@ public static class Tweens
 
     public static int Count => running.Count(t => t.IsActive && !t.Nested);
 
-    public static IEnumerable<Tween> Of(object target) => running.Where(t => t.IsActive && ReferenceEquals(t.Target, target));
+    public static IEnumerable<Tween> Of(object target) => running.Where(t => t.IsActive && !t.Nested && ReferenceEquals(t.Target, target));
 
     public static bool IsTweening(object target) => running.Any(t => t.IsActive && !t.Nested && ReferenceEquals(t.Target, target));
 
@@ -31,11 +31,13 @@ public static class Tweens
         return n;
     }
 
-    /// <summary>Halts the target's tweens: each goes back to its start and pauses; no completion runs.</summary>
+    /// <summary>Halts the target's tweens: each goes back to its start and pauses; no completion runs.
+    /// Tweens inside a sequence follow their sequence.</summary>
     public static void RewindAndPause(object target)
     {
-        foreach (var t in running.ToArray())
-            if (t.IsActive && ReferenceEquals(t.Target, target)) t.Rewind();
+        var halted = running.Where(t => t.IsActive && !t.Nested && ReferenceEquals(t.Target, target)).ToList();
+        // Latest first, so the earliest tween's start value is the one left.
+        for (var i = halted.Count - 1; i >= 0; i--) halted[i].Rewind();
     }
 
     internal static void Tick(float scaled, float unscaled)
@@ -46,7 +48,7 @@ public static class Tweens
             if (t.Nested || !t.IsActive) continue;
             t.Advance(t.RealTime ? unscaled : scaled);
         }
-        running.RemoveAll(t => t.IsKilled || t.IsComplete);
+        running.RemoveAll(t => t.IsKilled || t.IsComplete || t.Parent is { IsActive: false });
     }
 
     internal static void Reset()

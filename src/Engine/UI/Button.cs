@@ -3,9 +3,9 @@ namespace Engine.UI;
 /// <summary>A pressable control: a click on release over it, a visible press, and an interactable switch.</summary>
 public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
-    public readonly Signal onClick = new();
+    public Signal onClick { get; private set; } = new();
     public bool interactable = true;
-    /// <summary>Scale while held down; 1 for none.</summary>
+    /// <summary>Scale while held down; 1 for none (the scale is then left to other behaviours).</summary>
     public float pressScale = 0.94f;
 
     private Vec2? restingScale;
@@ -19,14 +19,14 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
         for (var o = gameObject; o != null; o = o.Parent)
         {
             var g = o.GetComponent<CanvasGroup>();
-            if (g != null && !g.interactable) return false;
+            if (g != null && g.enabled && !g.interactable) return false;
         }
         return true;
     }
 
     public void OnPointerDown(PointerEvent e)
     {
-        if (!IsInteractable() || restingScale != null) return;
+        if (!IsInteractable() || restingScale != null || pressScale == 1f) return;
         restingScale = transform.LocalScale;
         transform.LocalScale = transform.LocalScale * pressScale;
     }
@@ -43,6 +43,13 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
     public void Click() => OnPointerClick(new PointerEvent());
 
     protected internal override void OnDisable() => Release();
+
+    // A copy starts with no listeners of its own; the template's stay with the template.
+    protected override void OnCloned()
+    {
+        onClick = new Signal();
+        restingScale = null;
+    }
 
     private void Release()
     {

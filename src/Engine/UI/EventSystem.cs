@@ -2,7 +2,8 @@ namespace Engine.UI;
 
 /// <summary>
 /// Routes the pointer to the top-most canvas widget that takes input: press, release, click (release over
-/// the pressed control), drag after a threshold (which cancels the click), and the wheel.
+/// the pressed control), drag after a threshold (which cancels the click), and the wheel. An event goes to
+/// the nearest object up from the hit that handles it, and to every handler on that object.
 /// </summary>
 public static class EventSystem
 {
@@ -10,8 +11,8 @@ public static class EventSystem
     public static float dragThreshold { get; set; } = 16f;
 
     private static SceneObject? pressed;
-    private static Component? pressHandler;
-    private static Component? dragHandler;
+    private static SceneObject? pressHandler;
+    private static SceneObject? dragHandler;
     private static bool dragging;
     private static bool eligibleForClick;
     private static Vec2 pressPosition, lastPosition;
@@ -45,9 +46,9 @@ public static class EventSystem
         Input.PressedOverUI = pressed != null;
         dragging = false;
         eligibleForClick = true;
-        pressHandler = FindUp<IPointerDownHandler>(pressed) as Component ?? FindUp<IPointerClickHandler>(pressed) as Component;
-        dragHandler = FindUp<IDragHandler>(pressed) as Component;
-        (FindUp<IPointerDownHandler>(pressed))?.OnPointerDown(e);
+        pressHandler = HandlerObject<IPointerDownHandler>(pressed) ?? HandlerObject<IPointerClickHandler>(pressed);
+        dragHandler = HandlerObject<IDragHandler>(pressed);
+        Send<IPointerDownHandler>(pressed, h => h.OnPointerDown(e));
     }
 
     private static void Move(Vec2 pos, PointerEvent e)
@@ -56,31 +57,31 @@ public static class EventSystem
         {
             dragging = true;
             eligibleForClick = false;
-            (pressHandler as IPointerUpHandler)?.OnPointerUp(e);
+            SendOn<IPointerUpHandler>(pressHandler, h => h.OnPointerUp(e));
             e.dragging = true;
-            (dragHandler as IBeginDragHandler)?.OnBeginDrag(e);
+            SendOn<IBeginDragHandler>(dragHandler, h => h.OnBeginDrag(e));
         }
-        if (dragging && dragHandler is IDragHandler d && dragHandler.isActiveAndEnabled)
+        if (dragging)
         {
             e.dragging = true;
-            d.OnDrag(e);
+            SendOn<IDragHandler>(dragHandler, h => h.OnDrag(e));
         }
     }
 
     private static void Release(SceneObject canvas, Vec2 pos, PointerEvent e)
     {
         if (pressed == null) return;
-        if (!dragging) (FindUp<IPointerUpHandler>(pressed))?.OnPointerUp(e);
+        if (!dragging) Send<IPointerUpHandler>(pressed, h => h.OnPointerUp(e));
         if (dragging)
         {
             e.dragging = true;
-            if (dragHandler is IEndDragHandler end && dragHandler.isActiveAndEnabled) end.OnEndDrag(e);
+            SendOn<IEndDragHandler>(dragHandler, h => h.OnEndDrag(e));
         }
         else if (eligibleForClick)
         {
             var over = RaycastTop(canvas, pos);
-            var click = FindUp<IPointerClickHandler>(pressed);
-            if (click is Component c && c.isActiveAndEnabled && IsUnder(over, c.gameObject)) click.OnPointerClick(e);
+            var click = HandlerObject<IPointerClickHandler>(pressed);
+            if (click != null && IsUnder(over, click)) SendOn<IPointerClickHandler>(click, h => h.OnPointerClick(e));
         }
         pressed = null;
         pressHandler = dragHandler = null;
@@ -90,7 +91,8 @@ public static class EventSystem
     private static void Scroll(SceneObject canvas, Vec2 pos)
     {
         var over = RaycastTop(canvas, pos);
-        FindUp<IScrollHandler>(over)?.OnScroll(new PointerEvent { position = pos, scrollDelta = Input.mouseScrollDelta });
+        var e = new PointerEvent { position = pos, scrollDelta = Input.mouseScrollDelta };
+        Send<IScrollHandler>(over, h => h.OnScroll(e));
     }
 
     private static bool IsUnder(SceneObject? o, SceneObject ancestor)
@@ -100,19 +102,30 @@ public static class EventSystem
         return false;
     }
 
-    private static T? FindUp<T>(SceneObject? from) where T : class
+    /// <summary>The nearest object up from <paramref name="from"/> with a shown handler of the kind.</summary>
+    private static SceneObject? HandlerObject<T>(SceneObject? from) where T : class
     {
         for (var o = from; o != null; o = o.Parent)
             foreach (var c in o.Components)
-                if (c is T t && c.isActiveAndEnabled) return t;
+                if (c is T && c.isActiveAndEnabled) return o;
         return null;
+    }
+
+    private static void Send<T>(SceneObject? from, Action<T> call) where T : class => SendOn(HandlerObject<T>(from), call);
+
+    /// <summary>Calls every shown handler of the kind on the object, in component order.</summary>
+    private static void SendOn<T>(SceneObject? o, Action<T> call) where T : class
+    {
+        if (o == null) return;
+        foreach (var c in o.Components.ToArray())
+            if (c is T t && c.isActiveAndEnabled) call(t);
     }
 
     private static void Walk(SceneObject o, Vec2 p, Rect? clip, ref SceneObject? hit)
     {
         if (!o.ActiveSelf || o.IsDestroyed || o.InWorld) return;
         var group = o.GetComponent<CanvasGroup>();
-        if (group != null && (!group.blocksRaycasts || !group.enabled)) return;
+        if (group != null && group.enabled && !group.blocksRaycasts) return;
         var mask = o.GetComponent<RectMask>();
         if (mask != null && mask.enabled)
         {

@@ -33,9 +33,8 @@ public class BTNLevel : Component
         _lock = TemplateParts.InCopy(_lock, gameObject);
         stars = TemplateParts.InCopy(stars, gameObject);
         DarkStars = TemplateParts.InCopy(DarkStars, gameObject);
-        // Each cell gets a button of its own: a copied one would share the template's listeners.
-        var press = image?.gameObject ?? gameObject;
-        press.AddComponent<Button>().onClick.AddListener(OnClick);
+        // A copied button starts with no listeners: each cell binds its own.
+        (image?.GetComponent<Button>() ?? GetComponentInChildren<Button>(includeInactive: true))?.onClick.AddListener(OnClick);
     }
 
     /// <summary>Fills the cell for level index i.</summary>

@@ -1,7 +1,442 @@
+using Platform;
+
 namespace Vantoro.App;
 
-/// <summary>Owner of the player record and its save file.</summary>
+/// <summary>
+/// Owner of the player record and its save file: loads or creates the profile as it wakes, upgrades it
+/// after an app update, rolls the day over, keeps the user type and the daily advert quotas, and saves
+/// on pause and quit.
+/// </summary>
 public class DataController : Manager<DataController>
 {
-    public GameData gameData = new();
+    public const string FileName = "data.dat";
+    public const string DamagedSuffix = ".bad";
+    public const string KeySetting = "saveKey";
+    private const double Day = Seconds2000.Day;
+
+    public delegate void OnBoostNumchange();
+    public delegate void OnBallChange();
+    public delegate void OnDestroyedTilesChange();
+    public delegate void OnGemsChangeDelegate();
+
+    /// <summary>Loading object that the first-open step switches on to start the first level.</summary>
+    public SceneObject? Loadpanel;
+    /// <summary>Home screen root that the first-open step switches off.</summary>
+    public SceneObject? mainPanel;
+    private string dataPath = "";
+    public string adsNameReward = "";
+    private string KEY = "";
+    public DeviceIdData deviceIdData = new();
+    public GameData gameData = StartingRecord();
+    public string deviceid = "";
+    public bool fetchedComplete;
+    public OnBoostNumchange? onBoostNumchange;
+    public OnBallChange? onBallChange;
+    public OnDestroyedTilesChange? onDestroyedTilesChange;
+    public OnGemsChangeDelegate? onGemsChange;
+
+    public int level { get => gameData.level; set => gameData.level = value; }
+    public int currentLevel { get => gameData.currentLevel; set => gameData.currentLevel = value; }
+    public int currentChapter { get => gameData.currentChapter; set => gameData.currentChapter = value; }
+    public int ThemeID { get => gameData.ThemeID; set => gameData.ThemeID = value; }
+    public int BGID { get => gameData.BGID; set => gameData.BGID = value; }
+    public int piggyProgress { get => gameData.piggyProgress; set => gameData.piggyProgress = value; }
+    public int Search { get => gameData.Search; set => gameData.Search = value; }
+    public int Shuffle { get => gameData.Shuffle; set => gameData.Shuffle = value; }
+
+    public int Gems
+    {
+        get => gameData.Gems;
+        set
+        {
+            gameData.Gems = value;
+            onGemsChange?.Invoke();
+        }
+    }
+
+    public int ball
+    {
+        get => gameData.dailyEvent.ball;
+        set
+        {
+            gameData.dailyEvent.ball = value;
+            onBallChange?.Invoke();
+        }
+    }
+
+    public int destroyedTiles
+    {
+        get => gameData.dailyMission.destroyedTiles;
+        set
+        {
+            gameData.dailyMission.destroyedTiles = value;
+            onDestroyedTilesChange?.Invoke();
+        }
+    }
+
+    public int usedBoostNum
+    {
+        get => gameData.dailyMission.usedBoostNum;
+        set
+        {
+            gameData.dailyMission.usedBoostNum = value;
+            onBoostNumchange?.Invoke();
+        }
+    }
+
+    /// <summary>The record in use before the first load: present nested records, empty lists.</summary>
+    public static GameData StartingRecord() => new()
+    {
+        IAPs = new List<IAPData>(),
+        hasGift = new List<int>(),
+        dailyMission = new DailyMission(),
+        dailyEvent = new DailyEvent(),
+    };
+
+    protected override void Awake()
+    {
+        var folder = Application.PersistentDataPath;
+        dataPath = Path.Combine(folder, FileName);
+        KEY = ReadKey();
+        fetchedComplete = false;
+        SafeFile.CleanLeftovers(folder);
+        LoadLocalData();
+    }
+
+    protected override void Start() => StartCoroutine(Launch());
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) StartCoroutine(IESaveData());
+    }
+
+    protected override void OnApplicationQuit() => SaveData();
+
+    // ---- save file ----
+
+    public void SaveData()
+    {
+        if (dataPath.Length == 0)
+        {
+            Debug.LogWarning("SaveData before the profile was loaded: nothing written");
+            return;
+        }
+        SafeFile.WriteAllText(dataPath, Scramble(RecordJson.Serialize(gameData)));
+    }
+
+    public void LoadData() => LoadLocalData();
+
+    public void LoadLocalData()
+    {
+        if (!File.Exists(dataPath))
+        {
+            ResetData();
+            StartCoroutine(FirstOpen());
+            return;
+        }
+        try
+        {
+            gameData = RecordJson.Deserialize<GameData>(Scramble(File.ReadAllText(dataPath)));
+            RepairLists(gameData);
+        }
+        catch (Exception e)
+        {
+            Debug.Log(e.Message);
+            KeepDamagedFile(e.Message);
+            ResetData();
+        }
+    }
+
+    /// <summary>The scramble is its own inverse. Without a usable key the text is written as it is.</summary>
+    private string Scramble(string text) => KEY.Length == 0 ? text : Utils.XOROperator(text, KEY);
+
+    private static string ReadKey()
+    {
+        var key = Settings.Get(KeySetting);
+        if (key.Length > 0 && key.All(char.IsAsciiLetter)) return key;
+        Debug.LogError("The setting " + KeySetting + " is not a key of ASCII letters: the save file is not scrambled");
+        return "";
+    }
+
+    private void KeepDamagedFile(string reason)
+    {
+        try
+        {
+            if (SafeFile.WriteAllBytes(dataPath + DamagedSuffix, File.ReadAllBytes(dataPath)))
+                Debug.Log("The save file could not be read (" + reason + "); it is kept as " + FileName + DamagedSuffix + " and a fresh profile starts");
+        }
+        catch (Exception e)
+        {
+            Debug.LogWarning("The unreadable save file could not be kept aside: " + e.Message);
+        }
+    }
+
+    /// <summary>Brings a loaded record to the lengths and parts the game relies on.</summary>
+    private static void RepairLists(GameData d)
+    {
+        d.IAPs ??= new List<IAPData>();
+        d.hasGift ??= new List<int>();
+        d.dailyEvent ??= new DailyEvent();
+        d.dailyMission ??= new DailyMission();
+        if (d.firstStart.Count == 0)
+        {
+            Append(d.firstStart, 1000);
+            Append(d.LevelStatus, 1000);
+            Append(d.failNum, 1000);
+        }
+        if (d.dailyChallengeStatus.Count == 0)
+        {
+            Append(d.dailyChallengeStatus, 31);
+            d.lastMonth = Clock.Now.Month;
+            d.lastYear = Clock.Now.Year;
+            d.hasReceivedMothlyGift.Clear();
+        }
+        if (d.hasReceivedMothlyGift.Count == 0) Append(d.hasReceivedMothlyGift, 3);
+        if (d.hasGift.Count == 0) Append(d.hasGift, 8);
+        PadTo(d.dailyMission.isMissionComplete, 8);
+        PadTo(d.dailyMission.isReceivedMission, 8);
+    }
+
+    private void ResetData()
+    {
+        var d = gameData;
+        d.UserTypeID = 1;
+        d.hasPiggy = false;
+        d.eventItemID = 0;
+        d.AdsWatched = 0;
+        d.NewDay = Seconds2000.NextMidnight;
+        d.timeToResetUserType = Seconds2000.Now + Day;
+        d.StarterPackOpen = d.StarterPackEnd = 0;
+        ThemeID = 0;
+        Gems = 200;
+        BGID = 0;
+        d.EffectID = 0;
+        Search = 1;
+        Shuffle = 1;
+        d.ChangeSprite = 1;
+        d.Hammer = 1;
+        level = 0;
+        currentLevel = 0;
+        currentChapter = 1;
+        piggyProgress = 0;
+        d.Sound = d.Vibrato = d.EffectSound = true;
+        d.receivedDailyGift = false;
+        d.starPackProgress = 0;
+        d.AdsAmount = 5;
+        d.SP1 = d.SP2 = d.P1 = d.P2 = d.P3 = d.P4 = d.P5 = d.P6 = 0;
+        d.RemovedAds = false;
+        d.winCount = 0;
+        d.isFirstTimeSpin = true;
+        Append(d.starPerLevel, 1000);
+        Append(d.hasBG, 50);
+        Append(d.hasEffect, 50);
+        d.hasBG[0] = 1;
+        d.hasEffect[0] = 1;
+        Debug.Log("ResetData");
+        SaveData();
+        Append(d.firstStart, 1000);
+        Append(d.LevelStatus, 1000);
+        Append(d.failNum, 1000);
+        d.hasGift ??= new List<int>();
+        Append(d.hasGift, 8);
+        StartCoroutine(WaitForResetAdsData());
+        // The first run has no load to fill the calendar lists; fill them now, as the next launch would.
+        RepairLists(d);
+    }
+
+    private IEnumerator<object?> FirstOpen()
+    {
+        yield return Wait.Seconds(1.75f);
+        if (GameController.Instance is { } game) game.gameMode = GameMode.Normal;
+        currentLevel = 0;
+        mainPanel?.SetActive(false);
+        Loadpanel?.SetActive(true);
+        APIController.PostLevel("1", "start");
+    }
+
+    private IEnumerator<object?> IESaveData()
+    {
+        yield return Wait.Seconds(0.1f);
+        SaveData();
+    }
+
+    // ---- launch, upgrade, day ----
+
+    private IEnumerator<object?> Launch()
+    {
+        if (GameController.Instance is { } game) game.gameMode = GameMode.Normal;
+        var cells = MainController.Instance?.btnLevelList.Count ?? 0;
+        if (gameData.starPerLevel.Count < cells) PadTo(gameData.starPerLevel, cells + 1);
+        UpdateChapter();
+        yield return Wait.Seconds(0.1f);
+        UserTypeConfig.Instance?.UpdateUserTypeData();
+        if (Application.Version != gameData.version) UpdateNewVersion();
+        gameData.lastLoginTime = Seconds2000.Now;
+        UpdateIfNewDay();
+        if (Seconds2000.Now > gameData.timeToResetUserType) UpdateUserType();
+    }
+
+    private void UpdateNewVersion()
+    {
+        var d = gameData;
+        d.dailyMission = new DailyMission();
+        d.hasGift.Clear();
+        Append(d.hasGift, 8);
+        if (d.hasEffect.Count <= 4) PadTo(d.hasEffect, 100);
+        ResetAdsData();
+        if (d.firstStart.Count < 1000)
+        {
+            var missing = 1000 - d.firstStart.Count;
+            Append(d.firstStart, missing);
+            Append(d.LevelStatus, missing);
+            Append(d.failNum, missing);
+        }
+        PadTo(d.starPerLevel, 1000);
+        if (d.dailyEvent.timeToResetEvent == 0 && d.level > 10) DailyEventController.Instance?.InitNewEvent();
+        d.version = Application.Version;
+    }
+
+    public void UpdateChapter() => currentChapter = level switch
+    {
+        <= 9 => 1,
+        <= 18 => 2,
+        <= 38 => 3,
+        <= 68 => 4,
+        _ => 5,
+    };
+
+    public void UpdateIfNewDay()
+    {
+        if (!IsNewDay()) return;
+        var d = gameData;
+        d.dayInLine = (d.dayInLine + 1) % 7;
+        d.receivedDailyGift = false;
+        StartCoroutine(WaitForResetAdsData());
+        Debug.Log("Reset Ads By New Day");
+        d.AdsWatched = 0;
+        SaveData();
+        d.dailyMission = new DailyMission();
+    }
+
+    /// <summary>True once the local clock has passed <c>NewDay</c>, which then moves to the next local midnight.</summary>
+    public bool IsNewDay()
+    {
+        if (Seconds2000.Now <= gameData.NewDay) return false;
+        Debug.Log("to day is new day!");
+        gameData.NewDay = Seconds2000.NextMidnight;
+        return true;
+    }
+
+    // ---- testers and leftovers ----
+
+    public bool IsTester() => deviceIdData.CheckDeviceId(PlatformServices.Device.DeviceId);
+
+    /// <summary>Reads the tester list; a list that cannot be parsed counts as empty.</summary>
+    public void LoadDeviceIdData()
+    {
+        try
+        {
+            deviceIdData = RecordJson.Deserialize<DeviceIdData>(deviceid);
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            Debug.LogWarning("The tester list could not be parsed and counts as empty: " + e.Message);
+            deviceIdData = new DeviceIdData();
+        }
+    }
+
+    public void ResetUserData() => Application.Quit();
+
+    public void UpdatePaidMoney(float x) { }
+
+    // ---- user type and advert quotas ----
+
+    /// <summary>Counts one watched rewarded advert; the fifth re-evaluates the user type.</summary>
+    public void UpdateAdsNum()
+    {
+        gameData.AdsWatched += 1;
+        if (gameData.AdsWatched > 4) UpdateUserType();
+    }
+
+    /// <summary>Sorts the player by money spent (paying types) or adverts watched, then lowers the quotas to the type's row.</summary>
+    public void UpdateUserType()
+    {
+        var d = gameData;
+        d.UserTypeID = PayingType(d.PaidMoney) ?? d.UserTypeID;
+        if (d.UserTypeID >= 2) d.RemovedAds = true;
+        if (d.UserTypeID is 0 or 1)
+        {
+            if (d.AdsWatched < 5) d.UserTypeID = 0;
+            else
+            {
+                if (d.UserTypeID == 0) ResetAdsData();
+                d.UserTypeID = 1;
+                UserTypeConfig.Instance?.UpdateUserTypeData();
+                d.timeToResetUserType = Seconds2000.Now + Day;
+                d.AdsWatched = 0;
+            }
+        }
+        txtVerson.Instance?.UpdateVerText();
+        UserTypeConfig.Instance?.UpdateUserTypeData();
+        LowerQuotas();
+    }
+
+    /// <summary>The paying type of an amount, or null in the gaps between the bands and at 0.</summary>
+    public static int? PayingType(float paid)
+    {
+        if (paid > 0f && paid <= 5.99f) return 2;
+        if (paid > 6f && paid <= 30.99f) return 3;
+        if (paid > 40f && paid <= 100.99f) return 4;
+        if (paid > 101f) return 5;
+        return null;
+    }
+
+    private void LowerQuotas()
+    {
+        var row = UserTypeConfig.Instance?.userTypeData;
+        if (row == null) return;
+        var d = gameData;
+        d.adsHomeNum = Math.Min(d.adsHomeNum, row.HomeFreeCoin.Quota);
+        d.adsPauseNum = Math.Min(d.adsPauseNum, row.PauseFreeCoin.Quota);
+        d.adsShopNum = Math.Min(d.adsShopNum, row.ShopFreeCoin.Quota);
+        d.adsGamePlayNum = Math.Min(d.adsGamePlayNum, row.GameplayFreeCoin.Quota);
+        d.adsGetMoreCoinNum = Math.Min(d.adsGetMoreCoinNum, row.GetMoreCoins.Quota);
+    }
+
+    private void ResetAdsData()
+    {
+        var d = gameData;
+        var row = UserTypeConfig.Instance?.userTypeData;
+        if (row == null)
+        {
+            d.adsHomeNum = d.adsPauseNum = d.adsShopNum = d.adsGamePlayNum = d.adsGetMoreCoinNum = 99;
+            d.WinCoinReward = d.LoseCoinReward = d.SelectHammerReward = 99;
+            return;
+        }
+        d.adsHomeNum = row.HomeFreeCoin.Quota;
+        d.adsPauseNum = row.PauseFreeCoin.Quota;
+        d.adsShopNum = row.ShopFreeCoin.Quota;
+        d.adsGamePlayNum = row.GameplayFreeCoin.Quota;
+        d.adsGetMoreCoinNum = row.GetMoreCoins.Quota;
+        d.WinCoinReward = row.WinCoinReward.Quota;
+        d.LoseCoinReward = row.LoseCoinReward.Quota;
+        d.SelectHammerReward = row.SelectHammerReward.Quota;
+        Debug.Log("ads num " + d.adsHomeNum + d.adsPauseNum + d.adsGamePlayNum);
+    }
+
+    private IEnumerator<object?> WaitForResetAdsData()
+    {
+        yield return Wait.Seconds(1f);
+        ResetAdsData();
+    }
+
+    private static void Append(List<int> list, int zeros)
+    {
+        for (var i = 0; i < zeros; i++) list.Add(0);
+    }
+
+    private static void PadTo(List<int> list, int count)
+    {
+        while (list.Count < count) list.Add(0);
+    }
 }

@@ -1,6 +1,10 @@
 namespace Vantoro.App;
 
-/// <summary>The player's whole progress; its public fields, in this order, are the save file.</summary>
+/// <summary>
+/// The player's whole progress; its public fields, in this order, are the save file. The constructor
+/// leaves <see cref="IAPs"/>, <see cref="hasGift"/>, <see cref="dailyMission"/> and <see cref="dailyEvent"/>
+/// absent; the profile owner makes them present before anyone else reads the record.
+/// </summary>
 [Serializable]
 public class GameData
 {
@@ -31,7 +35,7 @@ public class GameData
     public List<int> LevelStatus = new();
     public List<int> failNum = new();
     public int AdsAmount;
-    public List<IAPData>? IAPs;
+    public List<IAPData> IAPs = null!;
     public int SP1;
     public int SP2;
     public int P1;
@@ -67,21 +71,21 @@ public class GameData
     public int adsGetMoreCoinNum;
     public int adsShopNum;
     public int adsGamePlayNum;
-    public string? version;
+    public string version = "";
     public float PaidMoney;
     public double NewDay;
     public double lastHomeGifTime;
-    public List<int>? hasGift;
+    public List<int> hasGift = null!;
     public bool isFirstTimeSpin;
     public int WinCoinReward;
     public int LoseCoinReward;
     public int SelectHammerReward;
-    public DailyMission? dailyMission;
+    public DailyMission dailyMission = null!;
     public List<int> dailyChallengeStatus = new();
     public List<int> hasReceivedMothlyGift = new();
     public int lastMonth;
     public int lastYear;
-    public DailyEvent? dailyEvent;
+    public DailyEvent dailyEvent = null!;
     public int ticketNum;
     public int TUTChallenge;
     public int TUTMission;

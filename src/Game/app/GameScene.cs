@@ -5,25 +5,32 @@ public static class GameScene
 {
     public static void Build()
     {
-        BuildManagers();
-        BuildScreens();
+        var managers = BuildManagers();
+        BuildScreens(managers);
     }
 
     /// <summary>The single-instance managers, created active so that they wake first.</summary>
-    private static void BuildManagers()
+    private static SceneObject BuildManagers()
     {
         var managers = new SceneObject("Managers", Runtime.Canvas);
-        new SceneObject("GameController", managers).AddComponent<GameController>();
-        new SceneObject("DataController", managers).AddComponent<DataController>();
-        new SceneObject("AudioController", managers).AddComponent<AudioController>();
+        ProfileBuilder.Build(managers);
+        new SceneObject("UIController", managers).AddComponent<UIController>();
+        ScreenFitting.Build(managers);
         new SceneObject("AdsController", managers).AddComponent<AdsController>();
         new SceneObject("ShowAdsFullControl", managers).AddComponent<ShowAdsFullControl>();
+        new SceneObject("ControlLevel", managers).AddComponent<ControlLevel>();
+        return managers;
     }
 
-    private static void BuildScreens()
+    private static void BuildScreens(SceneObject managers)
     {
         var board = BoardStandIn.Build(Runtime.Canvas);
-        board.home = HomeScreenBuilder.Build(Runtime.Canvas, board.gameObject, board.SubCanvas!, board.Controller!).gameObject;
+        var home = HomeScreenBuilder.Build(Runtime.Canvas, board.gameObject, board.SubCanvas!, board.Controller!);
+        board.home = home.gameObject;
         StartupScreensBuilder.Build(Runtime.Canvas);
+        // The first-open step hides the home screen and starts level 1 through the hand-over object.
+        var profile = managers.GetComponentInChildren<DataController>(includeInactive: true)!;
+        profile.Loadpanel = board.LoadCanvas;
+        profile.mainPanel = home.gameObject;
     }
 }

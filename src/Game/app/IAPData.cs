@@ -3,6 +3,6 @@ namespace Vantoro.App;
 [Serializable]
 public class IAPData
 {
-    public string? PackName;
+    public string PackName = "";
     public int No;
 }

@@ -11,6 +11,7 @@ public static class LevelSelectBuilder
     {
         var root = Ui.Fill(parent, "SelectLevelPanel", active: false);
         root.AddComponent<Image>(i => { i.color = Color.Black.WithAlpha(0.8f); i.raycastTarget = true; });
+        root.AddComponent<popupControl>();
         var script = new levelSelectScript();
         var window = Ui.Node(root, "Window", Vec2.Half, new Vec2(0, 40), new Vec2(900, 940));
         Ui.Picture(window, Ui.PanelSprite(900), raycast: true);

@@ -63,7 +63,7 @@ public class MainController : Manager<MainController>
         selectLevel = data.currentLevel;
         if (!data.Sound && SoundSource != null) SoundSource.volume = 0;
         if (!data.EffectSound && effectSource != null) effectSource.volume = 0;
-        data.lastHomeGifTime = NowSeconds2000();
+        data.lastHomeGifTime = Seconds2000.Now;
         data.LastStarterPackShow = 0;
         data.LastRemoveAdsShow = 0;
         if (ShowAdsFullControl.Instance is { } pacing) pacing.haveToShowNoads = true;
@@ -142,7 +142,7 @@ public class MainController : Manager<MainController>
         {
             var data = Data();
             Piggybank?.SetActive(data.level > 7);
-            var now = NowSeconds2000();
+            var now = Seconds2000.Now;
             StarterPackIcon?.SetActive(data.StarterPackOpen < now && now < data.StarterPackEnd && data.SP1 == 0);
             if (!hasToUnlockChallenge && !hasToUnlockEvent) StartCoroutine(IEAddQueue());
         }
@@ -163,7 +163,7 @@ public class MainController : Manager<MainController>
 
     public void UpdateGemsTxt()
     {
-        if (GemsText != null) GemsText.text = Gems().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (GemsText != null) GemsText.text = (DataController.Instance?.Gems ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void UpdateSelectLevel() { }
@@ -213,7 +213,7 @@ public class MainController : Manager<MainController>
 
     public void OnPiggyClick()
     {
-        if (Data().PiggyBankEnd - NowSeconds2000() < 0) return;
+        if (Data().PiggyBankEnd - Seconds2000.Now < 0) return;
         PiggyPanel?.SetActive(true);
     }
 
@@ -262,16 +262,9 @@ public class MainController : Manager<MainController>
 
     private static GameData Data() => DataController.Instance?.gameData ?? new GameData();
 
-    // Until the profile owner's coin property lands: the record's balance.
-    private static int Gems() => Data().Gems;
+    private static bool IsEventing() => DailyEventController.Instance?.isEventing ?? false;
 
-    // Until the daily-event manager lands on main: no event and no teaser run.
-    private static bool IsEventing() => false;
+    private static bool IsPreEventing() => DailyEventController.Instance?.isPreEventing ?? false;
 
-    private static bool IsPreEventing() => false;
-
-    private static int EventNode() => 0;
-
-    // Until the shared time utilities land: seconds since 2000-01-01 on the local wall clock.
-    private static double NowSeconds2000() => (Clock.Now - new DateTime(2000, 1, 1)).TotalSeconds;
+    private static int EventNode() => DailyEventController.Instance?.node ?? 0;
 }

@@ -30,14 +30,16 @@ public class levelSelectScript : Component
         if (GameController.Instance is { } game) game.gameMode = GameMode.Normal;
         level = MainController.Instance?.selectLevel ?? 0;
         var data = Data();
-        var watch = level >= 8 && data.SelectHammerReward > 0 && NowSeconds2000() >= coolDown;
+        var watch = level >= 8 && data.SelectHammerReward > 0 && Seconds2000.Now >= coolDown;
         WatchBtn?.SetActive(watch);
         hemmerIcon?.SetActive(watch);
         if (LevelTxt != null) LevelTxt.text = string.Format(Invariant, "LEVEL {0}", level + 1);
-        var preview = LevelPreview.Load(level);
-        if (timeTxt != null) timeTxt.text = TimeText(preview.timePerLevel);
-        ShowRow(bombTxt, preview.Sum(preview.DeadBoom));
-        ShowRow(HamTxt, preview.Sum(preview.MagicHammer));
+        var loader = ControlLevel.Instance;
+        loader?.LoadLevel(1, level);
+        var config = loader?.dataConfig ?? new DataConfig();
+        if (timeTxt != null) timeTxt.text = TimeText(config.timePerLevel);
+        ShowRow(bombTxt, SumOverLayers(config, config.DeadBoom));
+        ShowRow(HamTxt, SumOverLayers(config, config.MagicHammer));
         ShowStars(StarsOf(data, level));
     }
 
@@ -50,20 +52,25 @@ public class levelSelectScript : Component
         while (data.firstStart.Count <= level) data.firstStart.Add(0);
         if (data.firstStart[level] == 0)
         {
-            LogFirstLevelStart(number);
+            FirebaseTrackings.instance?.LogEventFirstLevelStart(number);
             data.firstStart[level] = 1;
         }
-        LogLevelStart(number);
-        PostLevelStart((data.currentLevel + 1).ToString(Invariant));
+        FirebaseTrackings.instance?.LogEventLevelStart(number);
+        APIController.PostLevel((data.currentLevel + 1).ToString(Invariant), "start");
     }
 
-    public void OnWatchClick() => AdsController.instance?.ShowVideoReward(OnUserEarnedReward, OnAdClosed);
+    public void OnWatchClick()
+    {
+        if (DataController.Instance is { } profile) profile.adsNameReward = adsName;
+        AdsController.instance?.ShowVideoReward(OnUserEarnedReward, OnAdClosed);
+    }
 
     public void OnUserEarnedReward()
     {
         Data().SelectHammerReward -= 1;
-        coolDown = NowSeconds2000() + HammerAdvertCooldown();
-        LogAdsWatched(adsName);
+        // Before the user-type table has loaded there is no cool-down to wait for.
+        coolDown = Seconds2000.Now + (UserTypeConfig.Instance?.userTypeData?.SelectHammerReward.Cooldown ?? 0);
+        FirebaseTrackings.instance?.LogAdsWatched(adsName);
         GrantExtraHammer();
         OnPlayClick();
     }
@@ -79,8 +86,19 @@ public class levelSelectScript : Component
         return string.Format(Invariant, s < 10 ? "{0}:0{1}" : "{0}:{1}", m, s);
     }
 
-    /// <summary>The pop-up's close, standing in for the shared pop-up behaviour until it is on main.</summary>
-    internal void Close() => gameObject.SetActive(false);
+    /// <summary>Closes with the pop-up's own animation.</summary>
+    internal void Close()
+    {
+        if (GetComponent<popupControl>() is { } popup) popup.onCancelClick();
+        else gameObject.SetActive(false);
+    }
+
+    private static int SumOverLayers(DataConfig config, int[] perLayer)
+    {
+        var total = 0;
+        for (var l = 0; l < Math.Min(config.layoutNum, perLayer.Length); l++) total += perLayer[l];
+        return total;
+    }
 
     private static void ShowRow(Label? label, int count)
     {
@@ -102,19 +120,6 @@ public class levelSelectScript : Component
 
     private static GameData Data() => DataController.Instance?.gameData ?? new GameData();
 
-    // Until the analytics logger, the tracking client and the board are on main, these only note what they would do.
-    private static void LogFirstLevelStart(string level) => Debug.Log("FirstLevelStart " + level);
-
-    private static void LogLevelStart(string level) => Debug.Log("Level_Start " + level);
-
-    private static void LogAdsWatched(string source) => Debug.Log("ads_viewed " + source);
-
-    private static void PostLevelStart(string level) => Debug.Log("Tracking: level " + level + " start");
-
+    // Until the board has its extra-hammer flag on main, the grant is only noted.
     private static void GrantExtraHammer() => Debug.Log("Extra hammer for the next board");
-
-    // Until the user-type table is on main: the cool-down its built-in rows give.
-    private static int HammerAdvertCooldown() => 600;
-
-    private static double NowSeconds2000() => (Clock.Now - new DateTime(2000, 1, 1)).TotalSeconds;
 }

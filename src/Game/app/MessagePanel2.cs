@@ -1,0 +1,6 @@
+namespace Vantoro.App;
+
+/// <summary>Marks a message panel of the scene.</summary>
+public class MessagePanel2 : Component
+{
+}

@@ -1,0 +1,9 @@
+namespace Vantoro.App;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Noise,
+}

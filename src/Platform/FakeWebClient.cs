@@ -1,0 +1,27 @@
+namespace Platform;
+
+/// <summary>Records requests and completes them at once with a chosen answer, for tests.</summary>
+public sealed class FakeWebClient : IWebClient
+{
+    public sealed record Request(string Method, string Url, byte[] Body, string? ContentType)
+    {
+        public string Text => System.Text.Encoding.UTF8.GetString(Body);
+    }
+
+    public List<Request> Requests { get; } = new();
+    public int AnswerCode { get; set; } = 200;
+    public string? AnswerError { get; set; }
+    public byte[] AnswerBody { get; set; } = Array.Empty<byte>();
+
+    public WebOperation Post(string url, byte[] body, string contentType) => Record("POST", url, body, contentType);
+
+    public WebOperation Get(string url) => Record("GET", url, Array.Empty<byte>(), null);
+
+    private WebOperation Record(string method, string url, byte[] body, string? contentType)
+    {
+        Requests.Add(new Request(method, url, body, contentType));
+        var op = new WebOperation(method, url);
+        op.Complete(AnswerCode, AnswerError, AnswerBody);
+        return op;
+    }
+}

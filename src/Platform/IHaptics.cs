@@ -1,0 +1,8 @@
+namespace Platform;
+
+public interface IHaptics
+{
+    void Vibrate();
+    /// <summary>A short pop.</summary>
+    void Pop();
+}

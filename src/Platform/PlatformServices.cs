@@ -1,0 +1,17 @@
+namespace Platform;
+
+/// <summary>
+/// The phone's services as the game reaches them. Desktop stand-ins by default; the host configures them
+/// (offline flag, link opener) and tests put fakes in their place.
+/// </summary>
+public static class PlatformServices
+{
+    public static IDeviceInfo Device { get; set; } = new DesktopDeviceInfo();
+    public static IReachability Reachability { get; set; } = new DesktopReachability();
+    public static IWebClient Web { get; set; } = new DesktopWebClient();
+    public static ILinks Links { get; set; } = new DesktopLinks();
+    public static IHaptics Haptics { get; set; } = new DesktopHaptics();
+    public static IAnalytics Analytics { get; set; } = new AnalyticsLog();
+
+    public static bool IsOnline => Reachability.IsOnline;
+}
