@@ -44,6 +44,8 @@ public class BTNLevel : Component
         if (data != null && i >= data.starPerLevel.Count) data.starPerLevel.Add(0);
         SetAll(stars, false);
         level = i;
+        // Named by its level, so that a tap can find it by path.
+        gameObject.Name = "Level" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         // A reused cell shows no highlight of the level it showed before.
         focus?.SetActive(false);
         ApplyLook();

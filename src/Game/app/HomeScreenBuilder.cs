@@ -33,6 +33,7 @@ public static class HomeScreenBuilder
         LevelListBuilder.Build(list);
         main.MenuListRect = list.Transform;
 
+        BuildTopShade(home);
         main.EventBar = BuildEventBar(home, main);
         BuildTopBar(home, main);
         BuildSideButtons(home, main);
@@ -42,6 +43,17 @@ public static class HomeScreenBuilder
         main.selectLevelPanel = LevelSelectBuilder.Build(home);
         home.AddComponent(main);
         return main;
+    }
+
+    /// <summary>The ground behind the top bar, over the list's top edge; the levels fade in under it.</summary>
+    private static void BuildTopShade(SceneObject home)
+    {
+        const float solid = TopBarHeight - 16, fade = 120;
+        var at = Color.Lerp(Ui.HomeTop, Ui.HomeBottom, solid / 1920);
+        var band = Ui.Node(home, "TopShade", new Vec2(0.5f, 1), Vec2.Zero, new Vec2(1080, solid), new Vec2(0.5f, 1));
+        Ui.Picture(band, new Sprite { Name = "top_shade", Fill = Ui.HomeTop, GradientBottom = at });
+        var soft = Ui.Node(home, "TopFade", new Vec2(0.5f, 1), new Vec2(0, -solid), new Vec2(1080, fade), new Vec2(0.5f, 1));
+        Ui.Picture(soft, new Sprite { Name = "top_fade", Fill = at, GradientBottom = at.WithAlpha(0) });
     }
 
     private static void BuildTopBar(SceneObject home, MainController main)

@@ -48,7 +48,7 @@ public class LevelScrollManager : Component
     public void RollToCurrentLevel()
     {
         var level = Reached();
-        if (level <= 4) { Debug.Log("Roll to 1"); Console.WriteLine(Environment.StackTrace); }
+        if (level <= 4) Debug.Log("Roll to 1");
         else if (level > levelNum + 4) Debug.Log("Roll to 999");
         scrollRect?.SrollToCell(RollTarget(level), RollSpeed);
     }

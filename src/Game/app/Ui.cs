@@ -30,9 +30,9 @@ public static class Ui
     public static Sprite LevelBackground() => new() { Name = "level_bg", Fill = LevelTop, GradientBottom = LevelBottom };
 
     /// <summary>A raised body: rounded, with a darker bottom edge. Radius is a fraction of the shorter side.</summary>
-    public static Sprite Raised(Color fill, Color edge, float radius, string name, bool shadow = false) => new()
+    public static Sprite Raised(Color fill, Color edge, float radius, string name, bool shadow = false, float edgeFraction = 0.1f) => new()
     {
-        Name = name, Shape = SpriteShape.RoundedRect, Fill = fill, Radius = radius, Edge = edge, EdgeFraction = 0.1f, Shadow = shadow,
+        Name = name, Shape = SpriteShape.RoundedRect, Fill = fill, Radius = radius, Edge = edge, EdgeFraction = edgeFraction, Shadow = shadow,
     };
 
     /// <summary>A game tile: a raised light body with one coloured picture.</summary>
@@ -42,7 +42,9 @@ public static class Ui
         Glyph = glyph, GlyphColor = colour, GlyphScale = 0.6f,
     };
 
-    public static Sprite PanelSprite(float shorterSide) => Raised(PanelBody, PanelEdge, 36 / shorterSide, "panel", shadow: true);
+    /// <summary>A pop-up's body: corners of 36 px and a bottom edge of 10 px.</summary>
+    public static Sprite PanelSprite(Vec2 size) =>
+        Raised(PanelBody, PanelEdge, 36 / MathF.Min(size.X, size.Y), "panel", shadow: true, edgeFraction: 10 / size.Y);
 
     /// <summary>An object placed at one anchor point of its parent.</summary>
     public static SceneObject Node(SceneObject parent, string name, Vec2 anchor, Vec2 position, Vec2 size, Vec2? pivot = null, bool active = true)
