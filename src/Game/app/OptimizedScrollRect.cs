@@ -445,48 +445,25 @@ public class OptimizedScrollRect : Component, IBeginDragHandler, IDragHandler, I
     /// <summary>The recycling step: adds rows where the view runs past the content, releases rows far beyond it.</summary>
     protected virtual bool UpdateItems(Box viewBounds, Box contentBounds)
     {
-        var changed = false;
-        if (viewBounds.min.Y < contentBounds.min.Y)
+        float viewMin = viewBounds.min.Y, contentMin = contentBounds.min.Y, viewMax = viewBounds.max.Y, contentMax = contentBounds.max.Y;
+        var changed = 0f;
+        if (viewMin < contentMin) changed += Rows(NewItemAtEnd, total => viewMin < contentMin - total);
+        else if (viewMin > contentMin + threshold) changed += Rows(DeleteItemAtEnd, total => viewMin > contentMin + threshold + total);
+        if (viewMax > contentMax) changed += Rows(NewItemAtStart, total => viewMax > contentMax + total);
+        else if (viewMax < contentMax - threshold) changed += Rows(DeleteItemAtStart, total => viewMax < contentMax - threshold - total);
+        return changed > 0;
+    }
+
+    /// <summary>Repeats a row step while it does something and the view still asks for more; the rows' total size.</summary>
+    private static float Rows(Func<float> step, Func<float, bool> more)
+    {
+        float size, total = 0;
+        do
         {
-            float size, total = 0;
-            do
-            {
-                size = NewItemAtEnd();
-                total += size;
-            } while (size > 0 && viewBounds.min.Y < contentBounds.min.Y - total);
-            changed |= total > 0;
-        }
-        else if (viewBounds.min.Y > contentBounds.min.Y + threshold)
-        {
-            float size, total = 0;
-            do
-            {
-                size = DeleteItemAtEnd();
-                total += size;
-            } while (size > 0 && viewBounds.min.Y > contentBounds.min.Y + threshold + total);
-            changed |= total > 0;
-        }
-        if (viewBounds.max.Y > contentBounds.max.Y)
-        {
-            float size, total = 0;
-            do
-            {
-                size = NewItemAtStart();
-                total += size;
-            } while (size > 0 && viewBounds.max.Y > contentBounds.max.Y + total);
-            changed |= total > 0;
-        }
-        else if (viewBounds.max.Y < contentBounds.max.Y - threshold)
-        {
-            float size, total = 0;
-            do
-            {
-                size = DeleteItemAtStart();
-                total += size;
-            } while (size > 0 && viewBounds.max.Y < contentBounds.max.Y - threshold - total);
-            changed |= total > 0;
-        }
-        return changed;
+            size = step();
+            total += size;
+        } while (size > 0 && more(total));
+        return total;
     }
 
     // ---- measuring ----
