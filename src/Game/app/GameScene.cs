@@ -27,6 +27,8 @@ public static class GameScene
         var board = BoardStandIn.Build(Runtime.Canvas);
         var home = HomeScreenBuilder.Build(Runtime.Canvas, board.gameObject, board.SubCanvas!, board.Controller!);
         board.home = home.gameObject;
+        home.SoundSource = managers.Find("SoundControl")?.GetComponent<AudioSource>();
+        home.effectSource = managers.Find("AudioController")?.GetComponent<AudioSource>();
         StartupScreensBuilder.Build(Runtime.Canvas);
         // The first-open step hides the home screen and starts level 1 through the hand-over object.
         var profile = managers.GetComponentInChildren<DataController>(includeInactive: true)!;

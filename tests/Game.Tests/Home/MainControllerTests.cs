@@ -22,9 +22,11 @@ public class MainControllerTests
     [Fact]
     public void FirstShowTakesTheCurrentLevelAndLetsTheRemoveAdsOfferQueue()
     {
-        using var rig = new HomeRig(9, r => r.currentLevel = 6);
+        using var rig = new HomeRig(9, r => { r.currentLevel = 6; r.Sound = false; r.EffectSound = true; });
         rig.Host.Step();
         Assert.Equal(6, rig.Main.selectLevel);
+        Assert.Equal(0, rig.Main.SoundSource!.volume);
+        Assert.NotEqual(0, rig.Main.effectSource!.volume);
         Assert.True(ShowAdsFullControl.Instance!.haveToShowNoads);
         Assert.Equal(Seconds2000.Now, rig.Record.lastHomeGifTime, 0);
     }
