@@ -14,7 +14,7 @@ internal static class HeadlessRunner
         Audio.Backend = new SilentAudio();
         var now = DateTime.Now;
         var clock = new ManualClock(now, TimeZoneInfo.Local.GetUtcOffset(now));
-        var host = new HeadlessHost(GameScene.Build, clock, options.WindowWidth, options.WindowHeight);
+        var host = new HeadlessHost(options.SceneBuilder, clock, options.WindowWidth, options.WindowHeight);
         Debug.Log("Running headless");
         while (true)
         {

@@ -49,19 +49,20 @@ internal sealed class HostSession : IDisposable
         SafeFile.CleanLeftovers(Application.PersistentDataPath);
         Debug.Log("Data folder: " + Application.PersistentDataPath);
         if (options.Seed is { } seed) Rng.Seed(seed);
+        Vantoro.App.GameOptions.StartLevel = options.Level;
         if (PlatformServices.Reachability is DesktopReachability reach) reach.Offline = options.Offline;
         return true;
     }
 
     /// <summary>Builds the game's scene in a fresh runtime, for a screen of the given size.</summary>
-    public static void BuildScene(int width, int height)
+    public static void BuildScene(int width, int height, Action build)
     {
         Runtime.Reset();
         Screen.width = width;
         Screen.height = height;
         MainThread.Run(() =>
         {
-            using (Lifecycle.Batch()) GameScene.Build();
+            using (Lifecycle.Batch()) build();
         });
     }
 

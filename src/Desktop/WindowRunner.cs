@@ -32,7 +32,7 @@ internal static class WindowRunner
         var renderer = new DrawListRenderer(fonts);
         Clock.Current = new SystemClock();
         if (PlatformServices.Links is DesktopLinks links) links.Opener = DesktopLinks.SystemOpener;
-        HostSession.BuildScene(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        HostSession.BuildScene(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), options.SceneBuilder);
         Debug.Log($"Window {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}");
         try
         {

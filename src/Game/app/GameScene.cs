@@ -18,21 +18,16 @@ public static class GameScene
         ScreenFitting.Build(managers);
         new SceneObject("AdsController", managers).AddComponent<AdsController>();
         new SceneObject("ShowAdsFullControl", managers).AddComponent<ShowAdsFullControl>();
-        new SceneObject("ControlLevel", managers).AddComponent<ControlLevel>();
         return managers;
     }
 
     private static void BuildScreens(SceneObject managers)
     {
-        var board = BoardStandIn.Build(Runtime.Canvas);
-        var home = HomeScreenBuilder.Build(Runtime.Canvas, board.gameObject, board.SubCanvas!, board.Controller!);
-        board.home = home.gameObject;
-        home.SoundSource = managers.Find("SoundControl")?.GetComponent<AudioSource>();
-        home.effectSource = managers.Find("AudioController")?.GetComponent<AudioSource>();
+        var home = HomeScreenBuilder.Build(Runtime.Canvas, managers);
+        GamePlayBuilder.Build(managers, home.gameObject);
+        // Over the gameplay screens: coming back from a level, the home screen shows while they are still on.
+        home.transform.SetAsLastSibling();
+        LoadCanvasControll.Build(Runtime.Canvas, managers, home);
         StartupScreensBuilder.Build(Runtime.Canvas);
-        // The first-open step hides the home screen and starts level 1 through the hand-over object.
-        var profile = managers.GetComponentInChildren<DataController>(includeInactive: true)!;
-        profile.Loadpanel = board.LoadCanvas;
-        profile.mainPanel = home.gameObject;
     }
 }

@@ -52,7 +52,7 @@ public static class LevelListBuilder
         track.Transform.Pivot = new Vec2(1, 0.5f);
         track.Transform.SizeDelta = new Vec2(20, -48);
         track.Transform.LocalPosition = new Vec2(-6, 0);
-        Ui.Picture(track, Ui.Raised(Ui.DarkOutline.WithAlpha(0.35f), Ui.DarkOutline.WithAlpha(0.35f), 0.5f, "scroll_track"), raycast: true);
+        Ui.Picture(track, Ui.Raised(Look.TextOutline.WithAlpha(0.35f), Look.TextOutline.WithAlpha(0.35f), 0.5f, "scroll_track"), raycast: true);
         var handle = new SceneObject("Handle", track);
         Ui.Picture(handle, Ui.Raised(Color.White.WithAlpha(0.75f), Color.White.WithAlpha(0.5f), 0.5f, "scroll_handle"));
         return track.AddComponent<Scrollbar>(b => b.handleRect = handle.Transform);
@@ -64,27 +64,27 @@ public static class LevelListBuilder
         var cell = new SceneObject(LevelScrollManager.CellName, pool, active: false);
         cell.Transform.Place(new Vec2(0.5f, 1), Vec2.Zero, new Vec2(1080, CellHeight), new Vec2(0.5f, 1));
         var body = Ui.Node(cell, "Body", new Vec2(0.5f, 0), new Vec2(0, 88), new Vec2(150, 150));
-        var image = Ui.Picture(body, Ui.Raised(Ui.Gold, Ui.GoldEdge, 0.5f, "level_current"), raycast: true);
+        var image = Ui.Picture(body, Ui.Raised(Look.Gold, Look.GoldOutline, 0.5f, "level_current"), raycast: true);
         body.AddComponent<Button>();
         var focus = Ui.Node(body, "Focus", Vec2.Half, Vec2.Zero, new Vec2(184, 184), active: false);
         Ui.Picture(focus, new Sprite { Name = "level_focus", Shape = SpriteShape.RoundedRect, Radius = 0.5f, Fill = Color.Clear, Outline = Color.White, OutlineWidth = 8 });
         var number = Ui.Node(body, "Number", Vec2.Half, new Vec2(0, 6), new Vec2(150, 80));
-        var label = Ui.Text(number, "1", Ui.Heading);
+        var label = Ui.Text(number, "1", Look.HeadingSize);
         var padlock = Ui.Node(body, "Lock", Vec2.Half, new Vec2(0, 6), new Vec2(100, 100), active: false);
-        Ui.Icon(padlock, Icons.Lock, 64, Color.White, Ui.DarkOutline);
+        Ui.Icon(padlock, Look.Glyphs.Lock, 64, Color.White, Look.TextOutline);
         var dark = new List<SceneObject>();
         var earned = new List<SceneObject>();
         var starPlaces = new[] { new Vec2(-54, 86), new Vec2(0, 100), new Vec2(54, 86) };
         for (var k = 0; k < 3; k++)
         {
             var slot = Ui.Node(body, "DarkStar" + (k + 1), Vec2.Half, starPlaces[k], new Vec2(56, 56));
-            Ui.Icon(slot, Icons.Star, 48, Ui.DarkOutline.WithAlpha(0.8f));
+            Ui.Icon(slot, Look.Glyphs.Star, 48, Look.TextOutline.WithAlpha(0.8f));
             dark.Add(slot);
         }
         for (var k = 0; k < 3; k++)
         {
             var star = Ui.Node(body, "Star" + (k + 1), Vec2.Half, starPlaces[k], new Vec2(56, 56), active: false);
-            Ui.Icon(star, Icons.Star, 48, Ui.Gold, Ui.GoldEdge);
+            Ui.Icon(star, Look.Glyphs.Star, 48, Look.Gold, Look.GoldOutline);
             earned.Add(star);
         }
         cell.AddComponent<BTNLevel>(b =>
@@ -96,7 +96,7 @@ public static class LevelListBuilder
             b.stars = earned;
             b.DarkStars = dark;
             b.Yellow = image.sprite;
-            b.Green = Ui.Raised(Ui.Primary, Ui.PrimaryEdge, 0.5f, "level_done");
+            b.Green = Ui.Raised(Look.Primary, Look.PrimaryEdge, 0.5f, "level_done");
             b.Blue = Ui.Raised(Color.Hex("#6F7FB8"), Color.Hex("#4A5786"), 0.5f, "level_locked");
         });
         return cell;

@@ -16,19 +16,19 @@ public static class LevelSelectBuilder
         var window = Ui.Node(root, "Window", Vec2.Half, new Vec2(0, 40), new Vec2(900, 960));
         Ui.Picture(window, Ui.PanelSprite(window.Transform.Size), raycast: true);
         var band = Ui.Node(window, "TitleBand", Top, new Vec2(0, -24), new Vec2(852, 140), new Vec2(0.5f, 1));
-        Ui.Picture(band, Ui.Raised(Ui.TitleBand, Ui.TitleBand.Darker(0.15f), 0.25f, "title_band"));
-        var title = Ui.Text(Ui.Fill(band, "LevelTxt"), "LEVEL 1", Ui.Title);
-        Ui.RoundButton(window, "Close", Top, new Vec2(410, -10), Icons.XMark, Ui.Danger, Ui.Danger.Darker(0.25f), null, script.Close);
+        Ui.Picture(band, Ui.Raised(Look.TitleBand, Look.TitleBand.Darker(0.15f), 0.25f, "title_band"));
+        var title = Ui.Text(Ui.Fill(band, "LevelTxt"), "LEVEL 1", Look.TitleSize);
+        Ui.RoundButton(window, "Close", Top, new Vec2(410, -10), Look.Glyphs.Close, Look.Danger, Look.Danger.Darker(0.25f), null, script.Close);
         var (s1, s2, s3) = BuildStars(window);
         var figures = Ui.Node(window, "Figures", Top, new Vec2(0, -410), new Vec2(852, 110), new Vec2(0.5f, 1));
-        figures.AddComponent<HorizontalLayout>(l => l.spacing = Ui.Step);
-        var time = Chip(figures, "TimeRow", Icons.Clock, "2:00");
-        var bombs = Chip(figures, "BombRow", Icons.Bomb, "0");
-        var hammers = Chip(figures, "HammerRow", Icons.Hammer, "0");
-        Ui.WideButton(window, "Play", new Vec2(0.5f, 0), new Vec2(0, 290), new Vec2(560, 150), Ui.Primary, Ui.PrimaryEdge, "PLAY", Icons.Play, script.OnPlayClick);
-        var watch = Ui.WideButton(window, "WatchBtn", new Vec2(0.5f, 0), new Vec2(60, 120), new Vec2(360, 112), Ui.Secondary, Ui.SecondaryEdge, "+1", Icons.Video, script.OnWatchClick);
+        figures.AddComponent<HorizontalLayout>(l => l.spacing = Ui.Spacing);
+        var time = Chip(figures, "TimeRow", Look.Glyphs.Clock, "2:00");
+        var bombs = Chip(figures, "BombRow", Look.Glyphs.Bomb, "0");
+        var hammers = Chip(figures, "HammerRow", Look.Glyphs.Hammer, "0");
+        Ui.WideButton(window, "Play", new Vec2(0.5f, 0), new Vec2(0, 290), new Vec2(560, 150), Look.Primary, Look.PrimaryEdge, "PLAY", Look.Glyphs.Play, script.OnPlayClick);
+        var watch = Ui.WideButton(window, "WatchBtn", new Vec2(0.5f, 0), new Vec2(60, 120), new Vec2(360, 112), Look.Secondary, Look.SecondaryEdge, "+1", Look.Glyphs.Video, script.OnWatchClick);
         var hammerIcon = Ui.Node(window, "HammerIcon", new Vec2(0.5f, 0), new Vec2(-190, 124), new Vec2(100, 100));
-        Ui.Icon(hammerIcon, Icons.Hammer, 72, Ui.Gold, Ui.GoldEdge);
+        Ui.Icon(hammerIcon, Look.Glyphs.Hammer, 72, Look.Gold, Look.GoldOutline);
         script.hemmerIcon = hammerIcon;
         script.WatchBtn = watch.gameObject;
         script.star1 = s1;
@@ -49,9 +49,9 @@ public static class LevelSelectBuilder
         for (var k = 0; k < 3; k++)
         {
             var slot = Ui.Node(window, "StarSlot" + (k + 1), Top, places[k], new Vec2(150, 150));
-            Ui.Icon(slot, Icons.Star, k == 1 ? 132 : 112, Ui.PanelEdge);
+            Ui.Icon(slot, Look.Glyphs.Star, k == 1 ? 132 : 112, Look.PanelEdge);
             var star = Ui.Node(window, "Star" + (k + 1), Top, places[k], new Vec2(150, 150), active: false);
-            Ui.Icon(star, Icons.Star, k == 1 ? 132 : 112, Ui.Gold, Ui.GoldEdge);
+            Ui.Icon(star, Look.Glyphs.Star, k == 1 ? 132 : 112, Look.Gold, Look.GoldOutline);
             earned[k] = star;
         }
         return (earned[0], earned[1], earned[2]);
@@ -61,8 +61,8 @@ public static class LevelSelectBuilder
     private static Label Chip(SceneObject parent, string name, string glyph, string text)
     {
         var chip = Ui.Node(parent, name, Vec2.Half, Vec2.Zero, new Vec2(260, 110));
-        Ui.Picture(chip, Ui.Raised(Color.Hex("#F3E6CD"), Ui.PanelEdge, 0.3f, "chip"));
-        Ui.Icon(Ui.Node(chip, "Icon", Vec2.Half, new Vec2(-70, 0), new Vec2(80, 80)), glyph, 56, Ui.TextOnLight);
-        return Ui.Text(Ui.Node(chip, "Value", Vec2.Half, new Vec2(40, 0), new Vec2(150, 80)), text, Ui.Heading, onDark: false);
+        Ui.Picture(chip, Ui.Raised(Color.Hex("#F3E6CD"), Look.PanelEdge, 0.3f, "chip"));
+        Ui.Icon(Ui.Node(chip, "Icon", Vec2.Half, new Vec2(-70, 0), new Vec2(80, 80)), glyph, 56, Look.TextOnLight);
+        return Ui.Text(Ui.Node(chip, "Value", Vec2.Half, new Vec2(40, 0), new Vec2(150, 80)), text, Look.HeadingSize, onDark: false);
     }
 }

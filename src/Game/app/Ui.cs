@@ -2,32 +2,13 @@ using Engine.UI;
 
 namespace Vantoro.App;
 
-/// <summary>The shared look of every screen, and small makers of the pieces the screen builders put together.</summary>
+/// <summary>Small makers of the pieces the screen builders put together, in the shared look of <see cref="Look"/>.</summary>
 public static class Ui
 {
-    public static readonly Color HomeTop = Color.Hex("#1E2A5A");
-    public static readonly Color HomeBottom = Color.Hex("#3A4FA0");
-    public static readonly Color LevelTop = Color.Hex("#17304F");
-    public static readonly Color LevelBottom = Color.Hex("#2E6A8E");
-    public static readonly Color PanelBody = Color.Hex("#FFF7E8");
-    public static readonly Color PanelEdge = Color.Hex("#E6D3B3");
-    public static readonly Color TitleBand = Color.Hex("#FF8A3D");
-    public static readonly Color Primary = Color.Hex("#4CC35A");
-    public static readonly Color PrimaryEdge = Color.Hex("#2E8F3C");
-    public static readonly Color Secondary = Color.Hex("#3D8BFF");
-    public static readonly Color SecondaryEdge = Color.Hex("#2A5FC0");
-    public static readonly Color Danger = Color.Hex("#FF5A5A");
-    public static readonly Color Gold = Color.Hex("#FFC83D");
-    public static readonly Color GoldEdge = Color.Hex("#C98A10");
-    public static readonly Color TextOnLight = Color.Hex("#2B2B3A");
-    public static readonly Color DarkOutline = Color.Hex("#1B2244");
+    /// <summary>Spacing between pieces, in steps of 24 px.</summary>
+    public const float Spacing = 24;
 
-    public const float Title = 72, Heading = 56, Body = 40, Small = 32;
-    public const float Margin = 48, Step = 24;
-
-    public static Sprite HomeBackground() => new() { Name = "home_bg", Fill = HomeTop, GradientBottom = HomeBottom };
-
-    public static Sprite LevelBackground() => new() { Name = "level_bg", Fill = LevelTop, GradientBottom = LevelBottom };
+    public static Sprite HomeBackground() => new() { Name = "home_bg", Fill = Look.HomeTop, GradientBottom = Look.HomeBottom };
 
     /// <summary>A raised body: rounded, with a darker bottom edge. Radius is a fraction of the shorter side.</summary>
     public static Sprite Raised(Color fill, Color edge, float radius, string name, bool shadow = false, float edgeFraction = 0.1f) => new()
@@ -44,7 +25,7 @@ public static class Ui
 
     /// <summary>A pop-up's body: corners of 36 px and a bottom edge of 10 px.</summary>
     public static Sprite PanelSprite(Vec2 size) =>
-        Raised(PanelBody, PanelEdge, 36 / MathF.Min(size.X, size.Y), "panel", shadow: true, edgeFraction: 10 / size.Y);
+        Raised(Look.PanelBody, Look.PanelEdge, 36 / MathF.Min(size.X, size.Y), "panel", shadow: true, edgeFraction: 10 / size.Y);
 
     /// <summary>An object placed at one anchor point of its parent.</summary>
     public static SceneObject Node(SceneObject parent, string name, Vec2 anchor, Vec2 position, Vec2 size, Vec2? pivot = null, bool active = true)
@@ -72,9 +53,9 @@ public static class Ui
             l.text = text;
             l.fontSize = size;
             l.alignment = align;
-            l.color = onDark ? Color.White : TextOnLight;
+            l.color = onDark ? Color.White : Look.TextOnLight;
             if (!onDark) return;
-            l.outlineColor = DarkOutline;
+            l.outlineColor = Look.TextOutline;
             l.outlineWidth = 4;
         });
 
@@ -102,13 +83,13 @@ public static class Ui
 
     /// <summary>A wide button with a caption and an optional icon before it.</summary>
     public static Button WideButton(SceneObject parent, string name, Vec2 anchor, Vec2 position, Vec2 size, Color fill, Color edge,
-        string caption, string? glyph, Action onClick, float captionSize = Heading)
+        string caption, string? glyph, Action onClick, float captionSize = Look.HeadingSize)
     {
         var o = Node(parent, name, anchor, position, size);
         var b = Press(o, Raised(fill, edge, 0.3f, name), onClick);
         var label = Node(o, "Caption", Vec2.Half, new Vec2(glyph == null ? 0 : 40, 4), new Vec2(size.X - (glyph == null ? 32 : 160), size.Y));
         Text(label, caption, captionSize);
-        if (glyph != null) Icon(Node(o, "Icon", Vec2.Half, new Vec2(-size.X / 2 + 80, 4), new Vec2(80, 80)), glyph, 56, Color.White, DarkOutline);
+        if (glyph != null) Icon(Node(o, "Icon", Vec2.Half, new Vec2(-size.X / 2 + 80, 4), new Vec2(80, 80)), glyph, 56, Color.White, Look.TextOutline);
         return b;
     }
 
@@ -118,8 +99,8 @@ public static class Ui
     {
         var o = Node(parent, name, anchor, position, new Vec2(120, 120));
         Press(o, Raised(fill, edge, 0.5f, name, shadow: true), onClick);
-        Icon(Node(o, "Icon", Vec2.Half, new Vec2(0, 4), new Vec2(100, 100)), glyph, 60, Color.White, DarkOutline);
-        if (caption != null) Text(Node(o, "Caption", new Vec2(0.5f, 0), new Vec2(0, -24), new Vec2(220, 44)), caption, Small);
+        Icon(Node(o, "Icon", Vec2.Half, new Vec2(0, 4), new Vec2(100, 100)), glyph, 60, Color.White, Look.TextOutline);
+        if (caption != null) Text(Node(o, "Caption", new Vec2(0.5f, 0), new Vec2(0, -24), new Vec2(220, 44)), caption, Look.SmallSize);
         return o;
     }
 }

@@ -71,7 +71,7 @@ public class levelSelectScript : Component
         // Before the user-type table has loaded there is no cool-down to wait for.
         coolDown = Seconds2000.Now + (UserTypeConfig.Instance?.userTypeData?.SelectHammerReward.Cooldown ?? 0);
         FirebaseTrackings.instance?.LogAdsWatched(adsName);
-        GrantExtraHammer();
+        if (MapController.Instance is { } map) map.hasExtraHammer = true;
         OnPlayClick();
     }
 
@@ -120,6 +120,4 @@ public class levelSelectScript : Component
 
     private static GameData Data() => DataController.Instance?.gameData ?? new GameData();
 
-    // Until the board has its extra-hammer flag on main, the grant is only noted.
-    private static void GrantExtraHammer() => Debug.Log("Extra hammer for the next board");
 }

@@ -1,15 +1,28 @@
 namespace Vantoro.Board;
 
 /// <summary>The gameplay screen's controller: keeps the board's available pair and reshuffles a stuck board.</summary>
-public class GamePlayController : Manager<GamePlayController>
+public partial class GamePlayController : Manager<GamePlayController>
 {
     /// <summary>After this many passes without a pair the reshuffle deals a pair instead.</summary>
     public const int MaxShufflePasses = 100;
 
     public MapController? mapController;
+    /// <summary>The heads-up display.</summary>
+    public GamePlayMainCanvasController? gamePlayMainCanvasController;
+    /// <summary>Markers of the board area: top-left, top-right, bottom edge (y), bottom-left edge (y).</summary>
+    public SceneObject? pointtest;
+    public SceneObject? pointtest1;
+    public SceneObject? pointtest2;
+    public SceneObject? pointtest3;
     /// <summary>The latest pair found: first tile's cell id to its partner's; empty when there was none.</summary>
     public Dictionary<int, int> currentPairCellIds = new();
+    /// <summary>Tile cells of the layer being built.</summary>
+    public int tileNumInLayer;
     public LevelData levelData = new();
+    /// <summary>Never assigned; <see cref="DoPair"/> hands pairs to it.</summary>
+    public IGameStrategy? iGameStrategy;
+    /// <summary>Nothing invokes it.</summary>
+    public Ulvat.Core.StateMachineChangeDelegate? StateMachineChange;
 
     public List<Cell> CheckPairTwoCell(int[,] matrix, Cell cell1, Cell cell2) => CoreGame.GetWayBetweenTwoCell(matrix, cell1, cell2);
 

@@ -35,7 +35,7 @@ public class HomeFlowTests
     }
 
     [Fact]
-    public void ALevelPlayedFromItsPopUpLeadsToTheBoardAndHomeBringsTheListBackToTheCurrentLevel()
+    public void ALevelPlayedFromItsPopUpBuildsTheBoardAndHomeBringsTheListBackToTheCurrentLevel()
     {
         using var rig = new HomeRig(12);
         var host = rig.PastStartup().Host;
@@ -56,10 +56,12 @@ public class HomeFlowTests
         Assert.False(rig.Home.ActiveSelf);
         Assert.True(rig.Board.ActiveSelf);
         Assert.Equal(4, rig.Record.currentLevel);
-        Assert.True(host.DrawList.HasText("LEVEL 5"));
+        host.RunSeconds(1);
+        Assert.NotEmpty(Vantoro.Board.MapController.Instance!.cells);
 
-        host.Tap("Canvas/BoardStandIn/Home");
+        rig.BoardHome();
         Assert.True(rig.Home.ActiveSelf);
+        Assert.Same(rig.Home, host.Get("Canvas").Children.Last(c => c.ActiveSelf));
         host.RunSeconds(1.1f);
         Assert.False(rig.Board.ActiveSelf);
         Assert.True(host.RunUntil(rig.AtRollTarget, 5));

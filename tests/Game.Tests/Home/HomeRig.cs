@@ -34,7 +34,10 @@ internal sealed class HomeRig : IDisposable
     public MainController Main => MainController.Instance!;
     public SceneObject Home => Host.Get("Canvas/Home");
     public SceneObject PopUp => Host.Get("Canvas/Home/SelectLevelPanel");
-    public SceneObject Board => Host.Get("Canvas/BoardStandIn");
+    public SceneObject Board => Host.Get("Canvas/GamePlay");
+
+    /// <summary>What the board's home step does: the home screen comes back on.</summary>
+    public void BoardHome() => Home.SetActive(true);
     public OptimizedScrollRect List => Host.Get(ListPath).GetComponent<OptimizedScrollRect>()!;
     public SceneObject Content => Host.Get(ListPath + "/Viewport/Content");
 

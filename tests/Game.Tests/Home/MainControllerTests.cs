@@ -50,18 +50,20 @@ public class MainControllerTests
         rig.Host.RunSeconds(0.6f);
         Assert.False(rig.Home.ActiveSelf);
         Assert.True(rig.Board.ActiveSelf);
-        Assert.True(rig.Host.Get("Canvas/BoardStandInSub").ActiveSelf);
+        Assert.True(rig.Host.Get("Canvas/GamePlayPanels").ActiveSelf);
     }
 
     [Fact]
     public void AChallengeDayStartsWhateverTheLevelAndKeepsTheDayAsCurrentLevel()
     {
-        using var rig = ShownAgain(2, r => r.currentLevel = 14);
+        using var rig = ShownAgain(2);
         var calendar = new SceneObject("Calendar", Runtime.Canvas);
         rig.Main.DailyChallengePanel = calendar;
         rig.Host.RunSeconds(1.1f);
+        // As a calendar cell does: the day in both places.
         GameController.Instance!.gameMode = GameMode.DailyChallenge;
-        rig.Main.selectLevel = 20;
+        rig.Record.currentLevel = 14;
+        rig.Main.selectLevel = 14;
         rig.Main.OnPlayGameClick();
         Assert.True(Faded(rig));
         Assert.False(calendar.ActiveSelf);

@@ -98,18 +98,17 @@ public class StartupScreenTests
     {
         using var rig = new HomeRig(3).PastStartup();
         var board = rig.Board;
-        var controller = rig.Host.Get("Canvas/BoardStandInController");
+        var panels = rig.Host.Get("Canvas/GamePlayPanels");
         board.SetActive(true);
-        controller.SetActive(true);
+        panels.SetActive(true);
         var probe = board.AddComponent<ShowCounter>();
         var load = rig.Host.Get("Canvas/LoadCanvas");
         load.SetActive(true);
         Assert.Equal(2, probe.shows);
-        Assert.True(board.ActiveSelf);
-        Assert.True(rig.Host.Get("Canvas/BoardStandInSub").ActiveSelf);
-        Assert.False(controller.ActiveSelf);
+        Assert.True(board.ActiveSelf && panels.ActiveSelf);
         rig.Host.RunSeconds(0.12f);
         Assert.False(load.ActiveSelf);
+        Assert.Same(load, Vantoro.Board.MapController.Instance!.LoadCanvas);
     }
 
     private sealed class ShowCounter : Component
