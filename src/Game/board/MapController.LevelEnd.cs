@@ -251,7 +251,11 @@ public partial class MapController
     {
         screen?.GetComponent<Animator>()?.SetTrigger("FadeOut");
         yield return Wait.Seconds(0.5f);
-        LoadPanel?.SetActive(true);
+        if (LoadPanel != null)
+        {
+            LoadPanel.Transform.SetAsLastSibling();
+            LoadPanel.SetActive(true);
+        }
         var home = HomeScreen;
         // The home screen's fade plays only on a shown home screen, and it is still hidden here.
         if (home is { ActiveInHierarchy: true }) HomeAnimator?.SetTrigger("FadeOut");

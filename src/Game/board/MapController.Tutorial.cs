@@ -158,6 +158,15 @@ public partial class MapController
     /// <summary>Opens the tutorial panel of an early level, with the board's input closed.</summary>
     public IEnumerator<object?> WaitForTUTStart(int x)
     {
+        if (isActiveAndEnabled || GameController.Instance is not { } game) return TutorialStart(x);
+        // A level is built before its board is shown: the panel's routine then runs on the play state, on
+        // the same clock, so that the gate closed for it opens again.
+        game.StartCoroutine(TutorialStart(x));
+        return Enumerable.Empty<object?>().GetEnumerator();
+    }
+
+    private IEnumerator<object?> TutorialStart(int x)
+    {
         var game = GameController.Instance;
         switch (x)
         {

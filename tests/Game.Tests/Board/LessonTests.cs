@@ -19,7 +19,7 @@ public class LessonTests
         var rig = new BoardRig();
         foreach (var n in numbers)
             rig.ShipText(n, File.ReadAllText(Path.Combine(LevelFolders.ShippedRoot, "levels", "1_" + n + ".json")));
-        rig.Launch(firstOpen: true);
+        rig.Launch();
         return rig;
     }
 
@@ -108,5 +108,34 @@ public class LessonTests
         rig.Host.RunSeconds(1.5f);
         Assert.Equal((60f, 14), (map.timeGamePlay, rig.Tiles().Count));
         Assert.False(map.TutorialPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void EarlyLevelsOpenTheirTutorialPanelsWithTheBoardLocked()
+    {
+        using var rig = new BoardRig();
+        foreach (var n in new[] { 3, 10 }) rig.Ship(n, LevelFolders.Level(4, 4, kinds: 8));
+        rig.Launch();
+        var map = rig.Map;
+        // From the home screen the level is built before its board is shown.
+        Assert.False(map.gameObject.ActiveSelf);
+        rig.Start(2, settle: 0.4f);
+        Assert.False(map.TUT_level_3!.ActiveSelf);
+        Assert.False(rig.Game.CanTouchMap);
+        rig.Host.RunSeconds(0.2f);
+        Assert.True(map.TUT_level_3.ActiveInHierarchy);
+        rig.Host.RunSeconds(2.7f);
+        Assert.False(rig.Game.CanTouchMap);
+        rig.Host.RunSeconds(0.3f);
+        Assert.False(map.TUT_level_3.ActiveSelf);
+        Assert.True(rig.Game.CanTouchMap);
+
+        // Level index 9: the panel at once, and the gate stays closed until its button.
+        rig.Start(9, settle: 0.1f);
+        Assert.True(map.TUT_level_10!.ActiveInHierarchy);
+        rig.Host.RunSeconds(5);
+        Assert.False(rig.Game.CanTouchMap);
+        map.TUT_level_10.GetComponent<Vantoro.LevelScreens.TUT_Level_10>()!.OnShuffleClick();
+        Assert.True(rig.Game.CanTouchMap);
     }
 }

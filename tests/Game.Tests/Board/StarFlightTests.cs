@@ -101,6 +101,32 @@ public class StarFlightTests
     }
 
     [Fact]
+    public void TheThirdStarGrowsTheBarAndBackWhileArrivingStarsScoreWithoutPulseOrSound()
+    {
+        using var rig = new PairRig();
+        rig.SetBoard("11");
+        rig.Map.starnum = 2;
+        rig.Map.point = rig.Config.star3;
+        rig.Host.Step();
+        Assert.True(rig.Map.StarBarscaling);
+        var star = rig.Map.SpawnStar()!;
+        star.SetWorldPosition(rig.Map._starTarget);
+        star.GetComponent<StarControll>()!.needcountdown = false;
+        star.SetActive(true);
+        rig.Host.Step();
+        Assert.False(star.ActiveSelf);
+        Assert.Equal(rig.Config.star3 + 1, rig.Map.point);
+        rig.Host.RunSeconds(0.45f);
+        Assert.Equal(Vec2.One, rig.Map.StarBox!.Transform.LocalScale);
+        Assert.DoesNotContain("Claim_Point", rig.Audio.Effects);
+        Assert.True(rig.Map.StarBar!.Parent!.Transform.LocalScale.X > 1.15f);
+
+        rig.Host.RunSeconds(0.6f);
+        Assert.False(rig.Map.StarBarscaling);
+        Assert.Equal(1, rig.Map.StarBar.Parent.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void AStarThatNeverReachesItsTargetScoresNothingAndGoesAfterThreeSeconds()
     {
         using var rig = new PairRig();
