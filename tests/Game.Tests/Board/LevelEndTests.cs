@@ -185,6 +185,27 @@ public class LevelEndTests
     }
 
     [Fact]
+    public void TheLastLevelsWinWritesInsideTheListsAndAdvancesNothingPastIt()
+    {
+        using var rig = Level(8);
+        var map = rig.Map;
+        var data = rig.Data;
+        // Lists that came shorter than the levels are grown, not overrun.
+        data.starPerLevel.RemoveRange(10, data.starPerLevel.Count - 10);
+        data.LevelStatus.RemoveRange(10, data.LevelStatus.Count - 10);
+        (data.level, data.currentLevel, map.starnum) = (999, 999, 2);
+        map.StartCoroutine(map.activeWinpanel());
+        rig.Host.RunSeconds(1.1f);
+        Assert.True(Shown(map.winPanel));
+        Assert.Equal((1000, 2), (data.starPerLevel.Count, data.starPerLevel[999]));
+        Assert.Equal((1000, 1), (data.LevelStatus.Count, data.LevelStatus[999]));
+        Assert.Equal((999, 999), (data.level, data.currentLevel));
+        map.busy = false;
+        map.OnNextLevelClick();
+        Assert.Equal(999, data.currentLevel);
+    }
+
+    [Fact]
     public void TheWinScreenAdvancesTheLevelShowsItsStarsThenNextLoadsTheNextLevelOnce()
     {
         using var rig = Level(8, star1: 2, alsoShip: 9);
