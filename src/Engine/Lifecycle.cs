@@ -9,6 +9,14 @@ public static class Lifecycle
     private static long counter;
     private static int batchDepth;
     private static readonly List<Component> batchPending = new();
+    // Only components that override a per-frame step are visited by it.
+    private static readonly List<Component> updaters = new();
+    private static readonly List<Component> lateUpdaters = new();
+    private static readonly List<Component> pendingStart = new();
+    private static readonly List<Component> frameBuffer = new();
+    private static readonly Dictionary<Type, (bool update, bool late)> overrides = new();
+
+    private enum Step { Awake, OnEnable, Start, Update, LateUpdate, OnDisable, OnDestroy }
 
     /// <summary>While a batch is open, waking is deferred, so builders can set fields before objects wake.</summary>
     public static IDisposable Batch()
@@ -39,7 +47,25 @@ public static class Lifecycle
     {
         c.order = ++counter;
         all.Add(c);
+        var (update, late) = Overrides(c.GetType());
+        if (update) updaters.Add(c);
+        if (late) lateUpdaters.Add(c);
     }
+
+    private static (bool update, bool late) Overrides(Type t)
+    {
+        lock (overrides)
+        {
+            if (overrides.TryGetValue(t, out var o)) return o;
+            o = (Declares(t, "Update"), Declares(t, "LateUpdate"));
+            overrides[t] = o;
+            return o;
+        }
+    }
+
+    private static bool Declares(Type t, string method) =>
+        t.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic,
+            Type.EmptyTypes)?.DeclaringType != typeof(Component);
 
     internal static void ComponentAdded(Component c)
     {
@@ -110,14 +136,15 @@ public static class Lifecycle
         if (c.awoken || c.IsDestroyed) return;
         c.awoken = true;
         c.Register();
-        Guard(c, c.Awake, "Awake");
+        Call(c, Step.Awake);
     }
 
     private static void Enable(Component c)
     {
         if (c.enabledCalled || c.IsDestroyed) return;
         c.enabledCalled = true;
-        Guard(c, c.OnEnable, "OnEnable");
+        if (!c.started) pendingStart.Add(c);
+        Call(c, Step.OnEnable);
     }
 
     private static void Disable(Component c)
@@ -125,7 +152,7 @@ public static class Lifecycle
         if (!c.enabledCalled) return;
         c.enabledCalled = false;
         Routines.StopAll(c);
-        Guard(c, c.OnDisable, "OnDisable");
+        Call(c, Step.OnDisable);
     }
 
     internal static void ScheduleDestroy(SceneObject o)
@@ -141,29 +168,31 @@ public static class Lifecycle
     /// <summary>Start for every component that is shown and has not started; repeats for ones started meanwhile.</summary>
     internal static void RunStarts()
     {
-        for (var guard = 0; guard < 8; guard++)
+        // Starts that start further components are taken in the same frame, a few rounds deep.
+        for (var guard = 0; guard < 8 && pendingStart.Count > 0; guard++)
         {
-            var todo = all.Where(c => !c.started && c.awoken && c.isActiveAndEnabled).ToArray();
-            if (todo.Length == 0) return;
-            foreach (var c in todo)
+            frameBuffer.Clear();
+            frameBuffer.AddRange(pendingStart);
+            pendingStart.Clear();
+            foreach (var c in frameBuffer)
             {
-                if (c.started || !c.isActiveAndEnabled) continue;
+                if (c.started || !c.awoken || !c.isActiveAndEnabled) continue;
                 c.started = true;
-                Guard(c, c.Start, "Start");
+                Call(c, Step.Start);
             }
         }
     }
 
-    internal static void RunUpdates()
-    {
-        foreach (var c in all.ToArray())
-            if (c.started && c.isActiveAndEnabled) Guard(c, c.Update, "Update");
-    }
+    internal static void RunUpdates() => RunStep(updaters, Step.Update);
 
-    internal static void RunLateUpdates()
+    internal static void RunLateUpdates() => RunStep(lateUpdaters, Step.LateUpdate);
+
+    private static void RunStep(List<Component> list, Step step)
     {
-        foreach (var c in all.ToArray())
-            if (c.started && c.isActiveAndEnabled) Guard(c, c.LateUpdate, "LateUpdate");
+        frameBuffer.Clear();
+        frameBuffer.AddRange(list);
+        foreach (var c in frameBuffer)
+            if (c.started && c.isActiveAndEnabled) Call(c, step);
     }
 
     internal static void Broadcast(Action<Component> step)
@@ -184,6 +213,8 @@ public static class Lifecycle
             foreach (var c in comps) DestroyComponentNow(c);
         }
         all.RemoveAll(c => c.IsDestroyed);
+        updaters.RemoveAll(c => c.IsDestroyed);
+        lateUpdaters.RemoveAll(c => c.IsDestroyed);
     }
 
     private static void DestroyNow(SceneObject o)
@@ -211,20 +242,29 @@ public static class Lifecycle
     {
         if (c.IsDestroyed) return;
         Routines.StopAll(c);
-        if (c.awoken) Guard(c, c.OnDestroy, "OnDestroy");
+        if (c.awoken) Call(c, Step.OnDestroy);
         c.Unregister();
         c.IsDestroyed = true;
     }
 
-    private static void Guard(Component c, Action step, string what)
+    private static void Call(Component c, Step step)
     {
         try
         {
-            step();
+            switch (step)
+            {
+                case Step.Awake: c.Awake(); break;
+                case Step.OnEnable: c.OnEnable(); break;
+                case Step.Start: c.Start(); break;
+                case Step.Update: c.Update(); break;
+                case Step.LateUpdate: c.LateUpdate(); break;
+                case Step.OnDisable: c.OnDisable(); break;
+                case Step.OnDestroy: c.OnDestroy(); break;
+            }
         }
         catch (Exception e)
         {
-            Debug.LogError(what + " failed on " + c.GetType().Name + " at " + c.gameObject.Path + ": " + e);
+            Debug.LogError(step + " failed on " + c.GetType().Name + " at " + c.gameObject.Path + ": " + e);
             if (FailFast) throw;
         }
     }
@@ -238,6 +278,9 @@ public static class Lifecycle
         destroyObjects.Clear();
         destroyComponents.Clear();
         batchPending.Clear();
+        updaters.Clear();
+        lateUpdaters.Clear();
+        pendingStart.Clear();
         batchDepth = 0;
         counter = 0;
     }

@@ -7,7 +7,22 @@ public static class Renderer
 {
     private static readonly List<(int order, long seq, Graphic g, float alpha)> world = new();
 
+    private static int epoch;
+
     public static void Build(DrawList list, SceneObject backdrop, SceneObject worldRoot, SceneObject canvas)
+    {
+        Transform.FrozenEpoch = ++epoch == 0 ? ++epoch : epoch;
+        try
+        {
+            BuildFrozen(list, backdrop, worldRoot, canvas);
+        }
+        finally
+        {
+            Transform.FrozenEpoch = 0;
+        }
+    }
+
+    private static void BuildFrozen(DrawList list, SceneObject backdrop, SceneObject worldRoot, SceneObject canvas)
     {
         list.Clear();
         world.Clear();

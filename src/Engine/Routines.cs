@@ -5,6 +5,7 @@ public static class Routines
 {
     private static readonly List<Routine> running = new();
     private static long counter;
+    private static readonly List<Routine> snapshot = new();
 
     internal static Routine Start(Component? owner, IEnumerator<object?> body)
     {
@@ -45,7 +46,8 @@ public static class Routines
     internal static void Tick()
     {
         // A snapshot: routines started during this pass already ran their first step.
-        var snapshot = running.ToArray();
+        snapshot.Clear();
+        snapshot.AddRange(running);
         foreach (var r in snapshot)
         {
             if (r.IsDone || r.StartedFrame == Time.frameCount) continue;

@@ -226,7 +226,8 @@ public sealed class SceneObject
     private static void Collect<T>(SceneObject o, List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !o.ActiveInHierarchy) return;
-        list.AddRange(o.components.OfType<T>());
+        foreach (var c in o.components)
+            if (c is T t) list.Add(t);
         foreach (var child in o.children) Collect(child, list, includeInactive);
     }
 

@@ -30,8 +30,15 @@ public sealed class Transform
     {
         get
         {
+            if (FrozenEpoch != 0 && sizeEpoch == FrozenEpoch) return frozenSize;
             var p = ParentSize();
-            return new Vec2((AnchorMax.X - AnchorMin.X) * p.X + SizeDelta.X, (AnchorMax.Y - AnchorMin.Y) * p.Y + SizeDelta.Y);
+            var size = new Vec2((AnchorMax.X - AnchorMin.X) * p.X + SizeDelta.X, (AnchorMax.Y - AnchorMin.Y) * p.Y + SizeDelta.Y);
+            if (FrozenEpoch != 0)
+            {
+                frozenSize = size;
+                sizeEpoch = FrozenEpoch;
+            }
+            return size;
         }
         set
         {
@@ -102,8 +109,45 @@ public sealed class Transform
     /// <summary>A point in this object's local frame (pivot at origin) to the root frame (canvas or world).</summary>
     public Vec2 TransformPoint(Vec2 local)
     {
+        if (FrozenEpoch != 0)
+        {
+            EnsureAffine();
+            return ax * local.X + ay * local.Y + at;
+        }
         var p = local.Scale(LocalScale).Rotate(LocalRotation) + LocalPivotPoint();
         return Parent?.TransformPoint(p) ?? p;
+    }
+
+    /// <summary>
+    /// While the scene is being drawn nothing moves, so sizes and placements are worked out once per object
+    /// and frame (an epoch the renderer sets) instead of once per ancestor per query.
+    /// </summary>
+    internal static int FrozenEpoch;
+
+    private int sizeEpoch, affineEpoch;
+    private Vec2 frozenSize, ax, ay, at;
+
+    private void EnsureAffine()
+    {
+        if (affineEpoch == FrozenEpoch) return;
+        var r = LocalRotation * MathF.PI / 180f;
+        var (sin, cos) = LocalRotation == 0 ? (0f, 1f) : MathF.SinCos(r);
+        var lx = new Vec2(cos, sin) * LocalScale.X;
+        var ly = new Vec2(-sin, cos) * LocalScale.Y;
+        var lt = LocalPivotPoint();
+        var parent = Parent;
+        if (parent == null)
+        {
+            (ax, ay, at) = (lx, ly, lt);
+        }
+        else
+        {
+            parent.EnsureAffine();
+            ax = parent.ax * lx.X + parent.ay * lx.Y;
+            ay = parent.ax * ly.X + parent.ay * ly.Y;
+            at = parent.ax * lt.X + parent.ay * lt.Y + parent.at;
+        }
+        affineEpoch = FrozenEpoch;
     }
 
     public Vec2 InverseTransformPoint(Vec2 root)

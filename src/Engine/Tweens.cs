@@ -40,9 +40,12 @@ public static class Tweens
         for (var i = halted.Count - 1; i >= 0; i--) halted[i].Rewind();
     }
 
+    private static readonly List<Tween> snapshot = new();
+
     internal static void Tick(float scaled, float unscaled)
     {
-        var snapshot = running.ToArray();
+        snapshot.Clear();
+        snapshot.AddRange(running);
         foreach (var t in snapshot)
         {
             if (t.Nested || !t.IsActive) continue;
