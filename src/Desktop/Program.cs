@@ -1,10 +1,31 @@
+using Engine;
+
 namespace Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("vantoro");
-        return 0;
+        HostOptions options;
+        try
+        {
+            options = OptionParser.Parse(args);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine("vantoro: " + e.Message);
+            Console.Error.WriteLine();
+            Console.Error.Write(OptionParser.Usage());
+            return 2;
+        }
+        try
+        {
+            return options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);
+        }
+        catch (Exception e)
+        {
+            Debug.LogError("The game stopped on an unexpected error: " + e);
+            return 1;
+        }
     }
 }

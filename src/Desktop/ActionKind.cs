@@ -1,0 +1,3 @@
+namespace Desktop;
+
+internal enum ActionKind { Screenshot, Tap }

@@ -1,0 +1,127 @@
+using System.Runtime.InteropServices;
+using Engine;
+using Platform;
+using Vantoro.App;
+
+namespace Desktop;
+
+/// <summary>
+/// What the window and the headless run share: the data folder and log, the scene, the scripted screenshots
+/// and taps, the quit conditions (quit-after, the app's own quit request, a close or a signal) and the
+/// quit step at the end.
+/// </summary>
+internal sealed class HostSession : IDisposable
+{
+    private const long LogRollBytes = 4 * 1024 * 1024;
+
+    private readonly HostOptions options;
+    private readonly ActionSchedule schedule;
+    private readonly List<PosixSignalRegistration> signals = new();
+    private volatile bool stopRequested;
+    private int failedScreenshots;
+
+    public HostSession(HostOptions options)
+    {
+        this.options = options;
+        schedule = new ActionSchedule(options.Actions, options.QuitAfter);
+        foreach (var s in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
+            signals.Add(PosixSignalRegistration.Create(s, OnSignal));
+    }
+
+    public ScriptedTaps Taps { get; } = new();
+    public FrameStats Stats { get; } = new();
+
+    /// <summary>The data folder (--data-dir, else VANTORO_DATA_DIR, else the user's data home), its log file
+    /// and the seed. False, with a line, when the folder cannot be used.</summary>
+    public bool Prepare()
+    {
+        var dir = options.DataDir ?? Application.DefaultDataPath();
+        try
+        {
+            Application.PersistentDataPath = Path.GetFullPath(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine("vantoro: the data folder " + dir + " cannot be used: " + e.Message);
+            return false;
+        }
+        OpenLog(Path.Combine(Application.PersistentDataPath, "logs", "vantoro.log"));
+        SafeFile.CleanLeftovers(Application.PersistentDataPath);
+        Debug.Log("Data folder: " + Application.PersistentDataPath);
+        if (options.Seed is { } seed) Rng.Seed(seed);
+        if (PlatformServices.Reachability is DesktopReachability reach) reach.Offline = options.Offline;
+        return true;
+    }
+
+    /// <summary>Builds the game's scene in a fresh runtime, for a screen of the given size.</summary>
+    public static void BuildScene(int width, int height, Action build)
+    {
+        Runtime.Reset();
+        Screen.width = width;
+        Screen.height = height;
+        MainThread.Run(() =>
+        {
+            using (Lifecycle.Batch()) build();
+        });
+    }
+
+    /// <summary>After a frame is drawn: takes the screenshots that are due (when there is a window), queues
+    /// due taps, and says whether the run is over.</summary>
+    public bool AfterFrame(Func<string, bool>? capture)
+    {
+        var now = Time.unscaledTime;
+        if (capture != null)
+            foreach (var shot in schedule.TakeDue(ActionKind.Screenshot, now))
+                if (!capture(shot.Argument)) failedScreenshots++;
+        foreach (var tap in schedule.TakeDue(ActionKind.Tap, now)) Taps.Enqueue(tap.Argument);
+        return StopRequested || schedule.QuitDue(now);
+    }
+
+    /// <summary>The window was closed, a signal came, or the app asked to quit.</summary>
+    public bool StopRequested => stopRequested || Application.QuitRequested;
+
+    /// <summary>Ends the run at the next frame's end (the window was closed).</summary>
+    public void RequestStop() => stopRequested = true;
+
+    /// <summary>Runs the app's quit step and reports; the exit code (1 when a screenshot could not be written).</summary>
+    public int Finish(string timing)
+    {
+        Runtime.Quit();
+        foreach (var a in schedule.Pending)
+            Debug.LogWarning(FormattableString.Invariant($"{a.Describe()} --at {a.At} did not happen: the run ended at {Time.unscaledTime:0.###} s"));
+        if (Taps.Busy) Debug.LogWarning("A scripted tap was still being played when the run ended");
+        if (options.FrameStats) Debug.Log(Stats.Report(timing));
+        if (failedScreenshots > 0) Debug.LogError(failedScreenshots + " screenshot(s) could not be written");
+        Debug.Log(FormattableString.Invariant($"Quit after {Time.unscaledTime:0.###} s, {Time.frameCount} frames"));
+        return failedScreenshots > 0 ? 1 : 0;
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in signals) s.Dispose();
+        signals.Clear();
+        Debug.SetLogFile(null);
+    }
+
+    private void OnSignal(PosixSignalContext context)
+    {
+        // The first signal quits through the quit step; a second one is left to end the process.
+        if (stopRequested) return;
+        context.Cancel = true;
+        stopRequested = true;
+    }
+
+    private static void OpenLog(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (info.Exists && info.Length > LogRollBytes) File.Move(path, path + ".1", overwrite: true);
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine("Could not roll the log " + path + ": " + e.Message);
+        }
+        Debug.SetLogFile(path);
+    }
+}

@@ -1,0 +1,43 @@
+using Engine;
+
+namespace Desktop;
+
+/// <summary>
+/// Plays scripted taps as the mouse would: a press over the object's centre in one frame and the release in
+/// the next, through the same input routing. An unknown path gets a clear line and the run goes on.
+/// </summary>
+internal sealed class ScriptedTaps
+{
+    private readonly Queue<string> queued = new();
+    private Vec2 point;
+    private bool releaseNext;
+
+    public bool Busy => releaseNext || queued.Count > 0;
+
+    public void Enqueue(string path) => queued.Enqueue(path);
+
+    /// <summary>The pointer (canvas pixels, held or not) for the coming frame, or null to leave the mouse alone.</summary>
+    public (Vec2 canvasPoint, bool held)? Next()
+    {
+        if (releaseNext)
+        {
+            releaseNext = false;
+            return (point, false);
+        }
+        while (queued.Count > 0)
+        {
+            var path = queued.Dequeue();
+            var target = Runtime.Find(path);
+            if (target == null)
+            {
+                Debug.LogWarning("--tap: there is no object at '" + path + "'; going on");
+                continue;
+            }
+            point = HeadlessHost.CanvasCenter(target);
+            releaseNext = true;
+            Debug.Log("--tap: " + path);
+            return (point, true);
+        }
+        return null;
+    }
+}

@@ -1,0 +1,104 @@
+namespace Desktop.Tests;
+
+public class ExecutableTests
+{
+    [WindowFact]
+    public void TheWindowShowsTheGameAndWritesEachScreenshotThenQuits()
+    {
+        using var game = new GameProcess();
+        var first = Path.Combine(game.DataDir, "shots", "deep", "first.png");
+        var second = Path.Combine(game.DataDir, "second.png");
+        var (exit, stdout, stderr) = game.Run(["--data-dir", game.DataDir, "--screenshot", first, "--at", "1", "--screenshot", second, "--at", "1.5",
+            "--quit-after", "2"], underXvfb: true);
+        Assert.True(exit == 0, $"exit {exit}\n{stdout}\n{stderr}");
+        foreach (var shot in new[] { first, second })
+        {
+            var png = PngPixels.Read(shot);
+            Assert.Equal((540, 960), (png.Width, png.Height));
+            Assert.True(png.DistinctColours > 100, $"{shot} has only {png.DistinctColours} colours");
+        }
+        Assert.Empty(Directory.GetFiles(game.DataDir, "*.tmp", SearchOption.AllDirectories));
+        Assert.Contains("Screenshot written", game.Log);
+        Assert.DoesNotContain("built-in font", game.Log);
+    }
+
+    [WindowTheory]
+    [InlineData(800, 450, false)]
+    [InlineData(1600, 900, true)]
+    public void AWideWindowIsFilledByTheFittedCanvas(int width, int height, bool drawnNarrower)
+    {
+        using var game = new GameProcess();
+        var shot = Path.Combine(game.DataDir, "wide.png");
+        var (exit, stdout, stderr) = game.Run(["--data-dir", game.DataDir, "--window", $"{width}x{height}", "--screenshot", shot, "--at", "0.5",
+            "--quit-after", "0.5"], underXvfb: true);
+        Assert.True(exit == 0, $"exit {exit}\n{stdout}\n{stderr}");
+        var png = PngPixels.Read(shot);
+        Assert.Equal((width, height), (png.Width, png.Height));
+        // The background reaches every corner: nothing is left black around the canvas.
+        Assert.All(new[] { 0, png.Width - 1, (png.Height - 1) * png.Width, png.Pixels.Length - 1 }, i => Assert.NotEqual(0u, png.Pixels[i]));
+        // Wider than the reference width, the game asks for a narrower rendering, which is scaled to the window.
+        Assert.Equal(drawnNarrower, game.Log.Contains("Drawing at 1080x607"));
+    }
+
+    [Fact]
+    public void AnUnknownOptionPrintsTheUsageAndExitsTwo()
+    {
+        using var game = new GameProcess();
+        var (exit, _, stderr) = game.Run(["--level-of-detail", "3"]);
+        Assert.Equal(2, exit);
+        Assert.Contains("unknown option '--level-of-detail'", stderr);
+        Assert.All(OptionParser.Table, s => Assert.Contains(s.Name, stderr));
+    }
+
+    [Fact]
+    public void AScreenshotIsRefusedWithHeadless()
+    {
+        using var game = new GameProcess();
+        var (exit, _, stderr) = game.Run(["--headless", "--screenshot", Path.Combine(game.DataDir, "x.png"), "--at", "1"]);
+        Assert.Equal(2, exit);
+        Assert.Contains("refused with --headless", stderr);
+        Assert.False(File.Exists(Path.Combine(game.DataDir, "x.png")));
+    }
+
+    [Fact]
+    public void HeadlessRunsWithNoDisplayGoesOnPastAnUnknownTapAndQuits()
+    {
+        using var game = new GameProcess();
+        var (exit, stdout, stderr) = game.Run(["--headless", "--data-dir", game.DataDir, "--tap", "Canvas/Nowhere", "--at", "0.2",
+            "--tap", "Canvas/Title", "--at", "0.3", "--quit-after", "1", "--frame-stats"]);
+        Assert.True(exit == 0, $"exit {exit}\n{stdout}\n{stderr}");
+        Assert.Contains("--tap: there is no object at 'Canvas/Nowhere'; going on", stdout);
+        Assert.Contains("--tap: Canvas/Title", stdout);
+        Assert.Matches(@"over 60 frames, ms: p50 [0-9.]+, p90 [0-9.]+, p99 [0-9.]+, max [0-9.]+", stdout);
+        Assert.Contains("Quit after 1 s", game.Log);
+    }
+
+    [Fact]
+    public void TheDataFolderOptionWinsOverTheEnvironment()
+    {
+        using var game = new GameProcess();
+        var fromEnv = Path.Combine(game.DataDir, "env");
+        var fromOption = Path.Combine(game.DataDir, "option");
+        var env = new Dictionary<string, string?> { ["VANTORO_DATA_DIR"] = fromEnv };
+        Assert.Equal(0, game.Run(["--headless", "--quit-after", "0.1"], environment: env).exit);
+        Assert.Equal(0, game.Run(["--headless", "--quit-after", "0.1", "--data-dir", fromOption], environment: env).exit);
+        Assert.Single(File.ReadAllLines(Path.Combine(fromEnv, "logs", "vantoro.log")), l => l.StartsWith("Data folder"));
+        Assert.True(File.Exists(Path.Combine(fromOption, "logs", "vantoro.log")));
+    }
+
+    [Fact]
+    public void ASignalQuitsThroughTheQuitStepAndExitsZero()
+    {
+        using var game = new GameProcess();
+        var (exit, stdout, _) = game.Run(["--headless", "--data-dir", game.DataDir], whileRunning: p =>
+        {
+            var log = Path.Combine(game.DataDir, "logs", "vantoro.log");
+            var deadline = DateTime.UtcNow.AddSeconds(30);
+            while (DateTime.UtcNow < deadline && !(File.Exists(log) && File.ReadAllText(log).Contains("Running headless"))) Thread.Sleep(50);
+            Thread.Sleep(200);
+            System.Diagnostics.Process.Start("kill", ["-TERM", p.Id.ToString()])!.WaitForExit();
+        });
+        Assert.Equal(0, exit);
+        Assert.Contains("Quit after", stdout);
+    }
+}
