@@ -9,6 +9,8 @@ public static class Application
     public static string Identifier { get; set; } = "com.vantoro.tilepair";
     public static string Platform { get; set; } = "Desktop";
     public static bool QuitRequested { get; private set; }
+    /// <summary>Frames per second the game asks for; a host may cap it. -1 leaves it to the host.</summary>
+    public static int targetFrameRate { get; set; } = -1;
 
     /// <summary>The persistent data folder: set by the host (--data-dir, VANTORO_DATA_DIR, else the user's data home).</summary>
     public static string PersistentDataPath
@@ -23,7 +25,11 @@ public static class Application
 
     public static void Quit() => QuitRequested = true;
 
-    internal static void ResetQuit() => QuitRequested = false;
+    internal static void ResetQuit()
+    {
+        QuitRequested = false;
+        targetFrameRate = -1;
+    }
 
     public static string DefaultDataPath()
     {

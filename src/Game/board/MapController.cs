@@ -252,9 +252,4 @@ public partial class MapController : Manager<MapController>
             if (view != null && view.type > 0) return false;
         return true;
     }
-
-    /// <summary>Exchanges the tile objects of two cells after the reshuffle swapped their kinds.</summary>
-    public virtual void NewShuffle(Cell c1, Cell c2)
-    {
-    }
 }
