@@ -15,6 +15,8 @@ internal sealed class HostOptions
     /// <summary>Screenshots and taps, in the order given.</summary>
     public List<ScriptedAction> Actions { get; } = new();
     public int? Seed { get; set; }
+    /// <summary>The level (1-based) to start straight into, instead of the home screen.</summary>
+    public int? Level { get; set; }
     public bool FrameStats { get; set; }
     public bool Offline { get; set; }
     public bool LevelEditor { get; set; }

@@ -49,6 +49,7 @@ internal sealed class HostSession : IDisposable
         SafeFile.CleanLeftovers(Application.PersistentDataPath);
         Debug.Log("Data folder: " + Application.PersistentDataPath);
         if (options.Seed is { } seed) Rng.Seed(seed);
+        Vantoro.App.GameOptions.StartLevel = options.Level;
         if (PlatformServices.Reachability is DesktopReachability reach) reach.Offline = options.Offline;
         return true;
     }

@@ -25,6 +25,7 @@ internal static partial class OptionParser
         new("--tap", "PATH", "tap the scene object at that path at the --at that follows; repeatable",
             (o, v) => AddAction(o, ActionKind.Tap, v), Repeatable: true),
         new("--at", "S", "the time, in seconds, of the --screenshot or --tap just before it", ApplyAt, Repeatable: true),
+        new("--level", "N", "start straight into level N (1-based) after loading, instead of the home screen", ApplyLevel),
         new("--seed", "N", "seed the game's random source, so boards repeat", ApplySeed),
         new("--frame-stats", null, "print frame-time percentiles at exit", (o, _) => { o.FrameStats = true; return null; }),
         new("--level-editor", null, "the level editor grid instead of the game", (o, _) => { o.LevelEditor = true; return null; }),
@@ -110,6 +111,14 @@ internal static partial class OptionParser
         var target = o.Actions.LastOrDefault();
         if (target == null || target.At != null) return "--at must follow a --screenshot or a --tap";
         return Seconds(v, s => target.At = s);
+    }
+
+    private static string? ApplyLevel(HostOptions o, string v)
+    {
+        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)
+            return "expected a level number from 1";
+        o.Level = level;
+        return null;
     }
 
     private static string? ApplySeed(HostOptions o, string v)

@@ -17,7 +17,7 @@ public class OptionParserTests
     [Fact]
     public void EveryOptionTakesItsValue()
     {
-        var o = OptionParser.Parse(["--data-dir", "/tmp/v d", "--window", "720x1280", "--quit-after", "2.5", "--seed", "-7", "--frame-stats", "--offline", "--level-editor"]);
+        var o = OptionParser.Parse(["--data-dir", "/tmp/v d", "--window", "720x1280", "--quit-after", "2.5", "--seed", "-7", "--frame-stats", "--offline", "--level-editor", "--level", "30"]);
         Assert.Equal("/tmp/v d", o.DataDir);
         Assert.Equal((720, 1280), (o.WindowWidth, o.WindowHeight));
         Assert.Equal(2.5, o.QuitAfter);
@@ -25,6 +25,7 @@ public class OptionParserTests
         Assert.True(o.FrameStats);
         Assert.True(o.Offline);
         Assert.True(o.LevelEditor);
+        Assert.Equal(30, o.Level);
     }
 
     [Fact]
@@ -60,6 +61,8 @@ public class OptionParserTests
     [InlineData("expected seconds", "--quit-after", "-1")]
     [InlineData("expected seconds", "--quit-after", "soon")]
     [InlineData("expected seconds", "--quit-after", "1e3")]
+    [InlineData("expected a level number from 1", "--level", "0")]
+    [InlineData("expected a level number from 1", "--level", "-3")]
     [InlineData("expected a whole number", "--seed", "1.5")]
     [InlineData("expected a whole number", "--seed", "99999999999")]
     [InlineData("--at must follow a --screenshot or a --tap", "--at", "2")]

@@ -136,6 +136,7 @@ public class DataController : Manager<DataController>
         }
         try
         {
+            if (MapController.Instance is { } map) map.LockUI?.SetActive(false);
             gameData = RecordJson.Deserialize<GameData>(Scramble(File.ReadAllText(dataPath)));
             RepairLists(gameData);
         }
@@ -247,6 +248,8 @@ public class DataController : Manager<DataController>
     private IEnumerator<object?> FirstOpen()
     {
         yield return Wait.Seconds(1.75f);
+        // A level chosen at start-up replaces the first level that a fresh install would open.
+        if (GameOptions.StartLevel != null) yield break;
         if (GameController.Instance is { } game) game.gameMode = GameMode.Normal;
         currentLevel = 0;
         mainPanel?.SetActive(false);

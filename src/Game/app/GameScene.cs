@@ -5,21 +5,23 @@ public static class GameScene
 {
     public static void Build()
     {
-        BuildManagers();
-        BuildScreens();
+        var managers = BuildManagers();
+        BuildScreens(managers);
     }
 
     /// <summary>The single-instance managers, created active so that they wake first.</summary>
-    private static void BuildManagers()
+    private static SceneObject BuildManagers()
     {
         var managers = new SceneObject("Managers", Runtime.Canvas);
         ProfileBuilder.Build(managers);
         new SceneObject("UIController", managers).AddComponent<UIController>();
         ScreenFitting.Build(managers);
+        return managers;
     }
 
-    private static void BuildScreens()
+    private static void BuildScreens(SceneObject managers)
     {
-        StartupPlaceholder.Build(Runtime.Canvas);
+        var home = StartupPlaceholder.Build(Runtime.Canvas);
+        GamePlayBuilder.Build(managers, home);
     }
 }

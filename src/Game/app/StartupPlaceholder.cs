@@ -5,7 +5,7 @@ namespace Vantoro.App;
 /// <summary>A title card shown until the start-up screens exist.</summary>
 public static class StartupPlaceholder
 {
-    public static void Build(SceneObject canvas)
+    public static SceneObject Build(SceneObject canvas)
     {
         var root = new SceneObject("Title", canvas);
         root.Transform.Stretch();
@@ -19,5 +19,6 @@ public static class StartupPlaceholder
             l.outlineColor = Color.Hex("#1B2244");
             l.outlineWidth = 4;
         });
+        return root;
     }
 }

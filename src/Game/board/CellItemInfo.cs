@@ -383,7 +383,7 @@ public partial class CellItemInfo : Component
     }
 
     // A copy of the template still points at the template's parts; take the parts of the same name in this tile.
-    private void Bind()
+    internal void Bind()
     {
         if (bound) return;
         bound = true;

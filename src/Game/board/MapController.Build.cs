@@ -152,6 +152,7 @@ public partial class MapController
         if (cellItem == null) return;
         var view = SceneObject.Instantiate(cellItem, gameObject);
         var info = view.GetComponent<CellItemInfo>()!;
+        info.Bind();
         info.type = cardType;
         info.first = cardType != 0;
         // The board rests at the world origin with scale 1, so a tile's local position is its world position.
@@ -160,6 +161,7 @@ public partial class MapController
         info._scale = _localScale;
         view.Name = cell.row + "_" + cell.column;
         if (view.ChildCount > 3 && view.GetChild(3).GetComponent<Image>() is { } face) face.sprite = GetSprite(cardType - 1);
+        if (coverSprite != null && info.Mask != null) info.Mask.sprite = coverSprite;
         cells[BaseUtilities.GetCellId(cell, row, column)] = info;
         view.SetActive(cardType > 0);
     }
@@ -544,10 +546,10 @@ public partial class MapController
         if (o != null) o.Transform.SizeDelta = o.Transform.SizeDelta with { X = width };
     }
 
-    private static void FillPool(List<SceneObject> pool, SceneObject? template, int count)
+    private void FillPool(List<SceneObject> pool, SceneObject? template, int count)
     {
         if (template == null || pool.Count > 0) return;
-        var parent = template.Parent;
+        var parent = gameObject;
         for (var i = 0; i < count; i++)
         {
             var piece = SceneObject.Instantiate(template, parent);

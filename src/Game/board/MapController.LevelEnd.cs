@@ -26,4 +26,14 @@ public partial class MapController
     {
         yield break;
     }
+
+    /// <summary>Next on the win screen. Empty until the level end lands.</summary>
+    public void OnNextLevelClick()
+    {
+    }
+
+    /// <summary>Home on the win screen. Empty until the level end lands.</summary>
+    public void OnHomeClick()
+    {
+    }
 }

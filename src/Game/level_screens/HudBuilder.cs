@@ -1,0 +1,218 @@
+using Engine.UI;
+
+namespace Vantoro.LevelScreens;
+
+/// <summary>
+/// The heads-up display around the board: a top group (pause, clock and time bar, score bar with three
+/// stars, score, layer or respawn counter, bomb button) and a bottom group with the four boosts. It keeps
+/// clear of the board area between them.
+/// </summary>
+public static class HudBuilder
+{
+    public const float BarWidth = 560f;
+    public static readonly Color Track = Color.Hex("#0E1D33");
+    public static readonly Color TimeFill = Color.Hex("#4CC35A");
+
+    public static GamePlayMainCanvasController Build(SceneObject screen, MapController map)
+    {
+        var hud = screen.AddComponent<GamePlayMainCanvasController>();
+        var safe = new SceneObject("SafeArea", screen);
+        safe.Transform.Stretch();
+        map.SafeArea = safe;
+        hud.topGroup = Top(safe, map);
+        hud.bottomGroup = Bottom(safe, map, hud);
+        map.SkipBtn = Look.Button(screen, "Skip", new Vec2(1, 1), new Vec2(-130, -90), new Vec2(200, 100), null, "Skip", primary: false).gameObject;
+        map.SkipBtn.SetActive(false);
+        map.TutorialPanel = LessonBanner(screen);
+        map.LockUI = Blocker(screen);
+        return hud;
+    }
+
+    private static SceneObject Top(SceneObject safe, MapController map)
+    {
+        var top = new SceneObject("Top", safe);
+        top.Transform.Place(new Vec2(0.5f, 1), new Vec2(0, -165), new Vec2(1080, 330));
+        var pause = Look.Button(top, "Pause", new Vec2(0, 0.5f), new Vec2(100, 60), new Vec2(130, 130), Look.Glyphs.Pause, null, primary: false);
+        pause.onClick.AddListener(() => GamePlayMainCanvasController.Instance?.OnClickPauseButton());
+        BombButton(top, map);
+        Clock(top, map);
+        TimeBar(top, map);
+        StarBar(top, map);
+        ScoreBox(top, map);
+        Counters(top, map);
+        return top;
+    }
+
+    private static void Clock(SceneObject top, MapController map)
+    {
+        var clock = new SceneObject("Clock", top);
+        clock.Transform.Place(Vec2.Half, new Vec2(0, 95), new Vec2(360, 100));
+        map._clock = clock;
+        var icon = Look.Icon(clock, "ClockIcon", Look.Glyphs.Clock, 60, Vec2.Half, new Vec2(-110, 0), Color.White);
+        map.ClockIcon = icon.gameObject.AddComponent<Animator>();
+        map.ClockIcon.Define("Shake", a => a.transform.PunchScale(new Vec2(0.15f, 0.15f), 0.3f));
+        map.TimeCountTXT = Look.Text(clock, "Time", "0:00", 72, Vec2.Half, new Vec2(40, 0), new Vec2(240, 96));
+    }
+
+    private static void TimeBar(SceneObject top, MapController map)
+    {
+        var bar = new SceneObject("TimeBar", top);
+        bar.Transform.Place(Vec2.Half, new Vec2(0, 15), new Vec2(BarWidth, 34));
+        bar.AddComponent<Image>(i => i.sprite = Sprite.Rounded(Track, 0.5f, name: "time_track"));
+        map.TimeBar = bar;
+        var fill = new SceneObject("Fill", bar);
+        fill.Transform.Place(new Vec2(0, 0.5f), Vec2.Zero, new Vec2(BarWidth, 34), new Vec2(0, 0.5f));
+        map.progressBar = fill.AddComponent<Image>(i => i.sprite = Sprite.Rounded(TimeFill, 0.5f, name: "time_fill"));
+        var light = new SceneObject("Light", bar, active: false);
+        light.Transform.Place(new Vec2(0, 0.5f), new Vec2(0, 0), new Vec2(BarWidth, 10), new Vec2(0, 0.5f));
+        light.AddComponent<Image>(i => i.sprite = Sprite.Rounded(Color.White.WithAlpha(0.35f), 0.5f, name: "time_light"));
+        map.ProgressBarLight = light;
+    }
+
+    private static void StarBar(SceneObject top, MapController map)
+    {
+        var root = new SceneObject("StarBarRoot", top);
+        root.Transform.Place(Vec2.Half, new Vec2(0, -70), new Vec2(BarWidth, 40));
+        var track = new SceneObject("StarBar", root);
+        track.Transform.Stretch();
+        track.AddComponent<Image>(i => i.sprite = Sprite.Rounded(Track, 0.5f, name: "star_track"));
+        map.StarBar = track;
+        var fill = new SceneObject("Progress", root);
+        fill.Transform.Place(new Vec2(0, 0.5f), Vec2.Zero, new Vec2(0, 40), new Vec2(0, 0.5f));
+        fill.AddComponent<Image>(i => i.sprite = Sprite.Rounded(Look.Gold, 0.5f, name: "star_fill"));
+        map.StarBarProgress = fill;
+        var gold = new SceneObject("GoldProgress", root, active: false);
+        gold.Transform.Stretch();
+        gold.AddComponent<Image>(i => i.sprite = new Sprite { Name = "star_full", Shape = SpriteShape.RoundedRect, Radius = 0.5f, Fill = Look.Gold, Outline = Look.GoldOutline, OutlineWidth = 4 });
+        map.goldProgress = gold;
+        var glow = new SceneObject("StarLight", root);
+        glow.Transform.Place(new Vec2(0, 0.5f), new Vec2(0, 0), new Vec2(60, 60));
+        glow.AddComponent<Image>(i => i.sprite = Sprite.Circle(Look.Gold.WithAlpha(0.3f), "star_light"));
+        map.starLight = glow;
+        var segments = new SceneObject[3];
+        for (var k = 0; k < 3; k++)
+        {
+            var seg = new SceneObject("Segment" + (k + 1), root);
+            seg.Transform.Place(new Vec2(k / 3f, 0.5f), Vec2.Zero, new Vec2(BarWidth / 3, 40), new Vec2(0, 0.5f));
+            segments[k] = seg;
+            var hole = Look.Icon(root, "StarSlot" + (k + 1), Look.Glyphs.Star, 52, new Vec2((k + 1) / 3f, 0.5f), new Vec2(-26, 0), Color.White.WithAlpha(0.25f));
+            var star = Look.Icon(root, "Star" + (k + 1), Look.Glyphs.Star, 52, new Vec2((k + 1) / 3f, 0.5f), new Vec2(-26, 0), Look.Gold);
+            star.outlineColor = Look.GoldOutline;
+            star.outlineWidth = 3;
+            star.gameObject.SetActive(false);
+            _ = hole;
+            if (k == 0) map.star1 = star.gameObject;
+            else if (k == 1) map.star2 = star.gameObject;
+            else map.star3 = star.gameObject;
+        }
+        (map.doan1, map.doan2, map.doan3) = (segments[0], segments[1], segments[2]);
+    }
+
+    private static void ScoreBox(SceneObject top, MapController map)
+    {
+        var box = new SceneObject("StarBox", top);
+        box.Transform.Place(new Vec2(1, 0.5f), new Vec2(-175, 75), new Vec2(300, 96));
+        box.AddComponent<Image>(i => i.sprite = Sprite.Rounded(Track.WithAlpha(0.8f), 0.4f, name: "score_box"));
+        map.StarBox = box;
+        map.pointTxt = Look.Text(box, "Score", "Score: 0", 40, Vec2.Half, Vec2.Zero, new Vec2(280, 80));
+        map.DefaultTarget = box;
+        map.starPos = box;
+    }
+
+    private static void Counters(SceneObject top, MapController map)
+    {
+        var layers = new SceneObject("LayerBox", top);
+        layers.Transform.Place(new Vec2(1, 0.5f), new Vec2(-175, -30), new Vec2(220, 80));
+        layers.AddComponent<Image>(i => i.sprite = Sprite.Rounded(Track.WithAlpha(0.8f), 0.4f, name: "layer_box"));
+        map.layerTXT = Look.Text(layers, "Layer", "1/1", 44, Vec2.Half, Vec2.Zero, new Vec2(200, 70));
+        var respawn = new SceneObject("RespawnBox", top, active: false);
+        respawn.Transform.Place(new Vec2(1, 0.5f), new Vec2(-175, -30), new Vec2(220, 80));
+        respawn.AddComponent<Image>(i => i.sprite = Sprite.Rounded(Track.WithAlpha(0.8f), 0.4f, name: "respawn_box"));
+        Look.Icon(respawn, "Icon", Look.Glyphs.Retry, 36, new Vec2(0, 0.5f), new Vec2(40, 0), Color.White);
+        map.respawnNum = Look.Text(respawn, "Respawn", "0/0", 44, Vec2.Half, new Vec2(20, 0), new Vec2(150, 70));
+    }
+
+    private static void BombButton(SceneObject top, MapController map)
+    {
+        var button = Look.Button(top, "BombButton", new Vec2(0, 0.5f), new Vec2(100, -80), new Vec2(120, 110), null, null, primary: false);
+        var image = new SceneObject("Image", button.gameObject);
+        image.Transform.Place(Vec2.Half, Vec2.Zero, new Vec2(90, 90));
+        map.BombButtonImage = image.AddComponent<Image>();
+        new SceneObject("Count", button.gameObject);
+        var lockMark = Look.Icon(button.gameObject, "Lock", Look.Glyphs.Lock, 30, new Vec2(1, 0), new Vec2(-16, 16), Color.White);
+        lockMark.gameObject.SetActive(true);
+        map.BombButton = button;
+    }
+
+    private static SceneObject Bottom(SceneObject safe, MapController map, GamePlayMainCanvasController hud)
+    {
+        var bottom = new SceneObject("Bottom", safe);
+        bottom.Transform.Place(new Vec2(0.5f, 0), new Vec2(0, 140), new Vec2(1080, 280));
+        (string name, string glyph)[] boosts =
+        [
+            ("ChangeSprite", Look.Glyphs.ChangePictures), ("Magic", Look.Glyphs.Hammer),
+            ("Shuffle", Look.Glyphs.Shuffle), ("Search", Look.Glyphs.Hint),
+        ];
+        for (var i = 0; i < boosts.Length; i++)
+        {
+            var button = Look.Button(bottom, boosts[i].name, Vec2.Half, new Vec2(-375 + 250 * i, 0), new Vec2(190, 190), null, null, primary: false);
+            var icon = Look.Icon(button.gameObject, "Icon", boosts[i].glyph, 84, Vec2.Half, Vec2.Zero, Color.White);
+            var jump = icon.gameObject.AddComponent<IconjumpAnim>();
+            AddBadge(button.gameObject);
+            hud.boostButtons.Add(button.gameObject);
+            switch (i)
+            {
+                case 0: map.ChangeSpriteIconAnim = jump; break;
+                case 1: map.MagicIconAnim = jump; break;
+                case 2:
+                    map.ShuffleIconAnim = jump;
+                    button.onClick.AddListener(() => hud.gamePlayController?.OnClickShuffleButton());
+                    break;
+                default:
+                    map.SearchIconAnim = jump;
+                    map.SearchIcon = icon.gameObject;
+                    button.onClick.AddListener(hud.OnClickSearchButton);
+                    break;
+            }
+        }
+        return bottom;
+    }
+
+    // Child 0 is the "+" shown when none is left, child 1 the count.
+    private static void AddBadge(SceneObject button)
+    {
+        var add = new SceneObject("Add", button);
+        add.Transform.Place(new Vec2(1, 1), new Vec2(-20, -20), new Vec2(70, 70));
+        var plus = new SceneObject("Plus", add);
+        plus.Transform.Stretch();
+        plus.AddComponent<Image>(i => i.sprite = Look.ButtonSprite(Look.Primary, Look.PrimaryEdge));
+        Look.Text(plus, "Text", "+", 48, Vec2.Half, Vec2.Zero, new Vec2(60, 60));
+        var count = new SceneObject("Count", add);
+        count.Transform.Stretch();
+        count.AddComponent<Image>(i => i.sprite = Sprite.Circle(Look.Danger, "badge"));
+        Look.Text(count, "Text", "0", 40, Vec2.Half, Vec2.Zero, new Vec2(60, 60));
+    }
+
+    // The first level's explanation: a banner under the board that lets taps through.
+    private static SceneObject LessonBanner(SceneObject screen)
+    {
+        var banner = new SceneObject("TutorialPanel", screen, active: false);
+        banner.Transform.Place(new Vec2(0.5f, 0), new Vec2(0, 170), new Vec2(960, 220));
+        banner.AddComponent<Image>(i => i.sprite = Look.PanelSprite());
+        Look.Text(banner, "Text", "Tap the two marked tiles: a line with at most two turns joins them.", 40, Vec2.Half, Vec2.Zero,
+            new Vec2(900, 180), Look.TextOnLight);
+        return banner;
+    }
+
+    private static SceneObject Blocker(SceneObject screen)
+    {
+        var blocker = new SceneObject("LockUI", screen, active: false);
+        blocker.Transform.Stretch();
+        blocker.AddComponent<Image>(i =>
+        {
+            i.color = Color.Clear;
+            i.raycastTarget = true;
+        });
+        return blocker;
+    }
+}
