@@ -23,5 +23,6 @@ public static class GameScene
     {
         var home = StartupPlaceholder.Build(Runtime.Canvas);
         GamePlayBuilder.Build(managers, home);
+        LevelPanelsBuilder.HandOver(managers, home);
     }
 }

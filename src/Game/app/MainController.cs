@@ -11,6 +11,8 @@ public class MainController : Manager<MainController>
     public SceneObject? Controller;
     /// <summary>0-based index of the level chosen on the home screen.</summary>
     public int selectLevel;
+    public bool hasToUnlockChallenge;
+    public bool hasToUnlockEvent;
 
     /// <summary>Shows the gameplay group (which builds and starts the level); the home screen goes 0.05 s later.</summary>
     public void PlayAnim()

@@ -4,7 +4,8 @@ namespace Vantoro.Board;
 
 /// <summary>
 /// The board in the world: the board object with its decorations, the hidden templates it copies (tile,
-/// score star, line pieces, bomb and hammer views) and the four markers of the board area.
+/// bomb and hammer views) and the four markers of the board area. The pair removal's pieces come from
+/// <see cref="PairEffectsBuilder"/>.
 /// </summary>
 public static class BoardBuilder
 {
@@ -24,9 +25,6 @@ public static class BoardBuilder
         var map = board.AddComponent<MapController>(m =>
         {
             m.cellItem = TileTemplate(templates, bombs);
-            m.starPrefab = StarTemplate(templates);
-            m.LineCol = LineTemplate(templates, "LineCol", new Vec2(0.18f, 1.1f));
-            m.LineRow = LineTemplate(templates, "LineRow", new Vec2(1.1f, 0.18f));
             m.atlasList = TileSets.Atlases();
             m.LineSpriteList = LineSprites();
             m.bombParent = bombs;
@@ -159,28 +157,6 @@ public static class BoardBuilder
         return fx;
     }
 
-    private static SceneObject StarTemplate(SceneObject parent)
-    {
-        var star = new SceneObject("ScoreStar", parent);
-        star.Transform.SizeDelta = new Vec2(0.6f, 0.6f);
-        star.AddComponent<Image>(i =>
-        {
-            i.sprite = Sprite.Icon(BoardGlyphs.Star, Look.Gold, "score_star", 1f);
-            i.sortingOrder = 30;
-        });
-        return star;
-    }
-
-    private static SceneObject LineTemplate(SceneObject parent, string name, Vec2 size)
-    {
-        var piece = new SceneObject(name, parent);
-        piece.Transform.SizeDelta = Vec2.One;
-        var line = new SceneObject("Line", piece);
-        line.Transform.SizeDelta = size;
-        line.AddComponent<Image>(i => i.sortingOrder = 15);
-        return piece;
-    }
-
     /// <summary>Path-line looks, one per tile effect.</summary>
     public static List<Sprite> LineSprites() =>
         new[] { "#FFC83D", "#FF5A5A", "#3D8BFF", "#4CC35A", "#8E24AA", "#00ACC1" }
@@ -201,10 +177,6 @@ public static class BoardBuilder
         for (var i = 0; i < 6; i++) map.redRow.Add(Bar(board, "RedRow" + i, new Vec2(1.1f, 0.12f)));
         map.XObject = Glyph(board, "Cross", BoardGlyphs.Cross, Look.Danger, 0.7f);
         map.SmokeFX = Glyph(board, "Smoke", BoardGlyphs.Burst, Color.Hex("#5A5A6A").WithAlpha(0.7f), 1.6f);
-        map.breakLight = Lights(board, "BreakLight");
-        map.breakLight2 = Lights(board, "BreakLight2");
-        map.breakLight3 = Lights(board, "BreakLight3");
-        map.breakLight4 = Lights(board, "BreakLight4");
     }
 
     private static SceneObject Mark(SceneObject board, string name, Color colour, float size)
@@ -268,22 +240,6 @@ public static class BoardBuilder
             i.sprite = Sprite.Icon(glyph, colour, name, 1f);
             i.sortingOrder = order;
         });
-        return o;
-    }
-
-    private static SceneObject Lights(SceneObject board, string name)
-    {
-        var o = new SceneObject(name, board, active: false);
-        for (var i = 0; i < 3; i++)
-        {
-            var child = new SceneObject("Light" + i, o);
-            child.Transform.SizeDelta = new Vec2(0.4f, 0.4f);
-            child.AddComponent<Image>(img =>
-            {
-                img.sprite = Sprite.Icon(BoardGlyphs.Burst, Look.Gold, "break_light", 1f);
-                img.sortingOrder = 18;
-            });
-        }
         return o;
     }
 }

@@ -24,6 +24,10 @@ public static class GamePlayBuilder
             (g.pointtest, g.pointtest1, g.pointtest2, g.pointtest3) = (markers[0], markers[1], markers[2], markers[3]);
         });
         var hud = HudBuilder.Build(screen, map);
+        // Score stars fly over the heads-up display, under the pop-ups.
+        var stars = new SceneObject("ScoreStars", Runtime.Canvas);
+        stars.Transform.Stretch();
+        PairEffectsBuilder.Build(map, map.gameObject, stars);
         hud.gamePlayController = play;
         hud.board = map.gameObject;
         play.gamePlayMainCanvasController = hud;

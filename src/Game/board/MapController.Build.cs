@@ -59,10 +59,10 @@ public partial class MapController
         PlatformServices.Analytics.LogEvent("On_Level", new List<KeyValuePair<string, string>> { new("Level_Start", won.ToString()) });
         MapMoving();
         yield return Wait.Seconds(1);
-        if (DefaultTarget != null) _starTarget = DefaultTarget.Transform.Position;
+        if (DefaultTarget != null) _starTarget = DefaultTarget.WorldPosition();
         SetWidth(StarBarProgress, 0);
         yield return Wait.Seconds(1);
-        if (star1 != null) _starTarget = star1.Transform.Position;
+        if (star1 != null) _starTarget = star1.WorldPosition();
     }
 
     /// <summary>Builds the current layer: its settings, texts, matrix, views and specials.</summary>

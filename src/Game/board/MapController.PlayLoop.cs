@@ -211,13 +211,13 @@ public partial class MapController
         {
             star1?.SetActive(true);
             starnum = 1;
-            if (star2 != null) _starTarget = star2.Transform.Position;
+            if (star2 != null) _starTarget = star2.WorldPosition();
         }
         else if (starnum == 1 && point >= config.star2)
         {
             star2?.SetActive(true);
             starnum = 2;
-            if (star3 != null) _starTarget = star3.Transform.Position;
+            if (star3 != null) _starTarget = star3.WorldPosition();
         }
         else if (starnum == 2 && point >= config.star3)
         {

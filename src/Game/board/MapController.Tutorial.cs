@@ -31,6 +31,24 @@ public partial class MapController
     };
 
     public const int LessonSteps = 10;
+    /// <summary>How long the marks of a tapped pair stay on the board.</summary>
+    public const float MarkSeconds = 1.5f;
+
+    private static readonly string[] lessonTexts =
+    {
+        "Tap the two marked tiles: a line joins them and both vanish.",
+        "The line may turn a corner to reach its partner.",
+        "Lines may run around the outside of the board.",
+        "These two cannot be joined: the line would need more than two turns.",
+        "Tiles in the way block the line. Tap them to see.",
+        "Clear this pair to open a way.",
+        "The way is open now: join the pair you could not join before.",
+        "A line may turn twice, but no more.",
+        "This pair is free now as well.",
+        "Join the last pair to finish the lesson!",
+    };
+
+    private Routine? marksFading;
 
     /// <summary>Whether a tap of the first level goes on to the ordinary handling; advances the lesson on its pair.</summary>
     private bool TutorialGate(Cell cell)
@@ -68,6 +86,35 @@ public partial class MapController
             };
             PutOnCell(mark, new Cell(r, c));
         }
+        if (marksFading != null) StopCoroutine(marksFading);
+        marksFading = StartCoroutine(HideMarksLater());
+    }
+
+    private IEnumerator<object?> HideMarksLater()
+    {
+        yield return Wait.Seconds(MarkSeconds);
+        HideMarks();
+    }
+
+    private void HideMarks()
+    {
+        foreach (var mark in YellowDot.Concat(redDot).Concat(redCol).Concat(redRow).Append(XObject))
+            mark?.SetActive(false);
+    }
+
+    /// <summary>The lesson's pointer, blocks and marks leave the board.</summary>
+    private void EndLesson()
+    {
+        if (hand != null) Tweens.RewindAndPause(hand);
+        foreach (var o in new[] { hand, Block1, Block2 }) o?.SetActive(false);
+        HideMarks();
+    }
+
+    /// <summary>The end of the lesson once its board is cleared: as Skip, half a second later.</summary>
+    public IEnumerator<object?> WaitForLvl2Click()
+    {
+        yield return Wait.Seconds(0.5f);
+        OnSkipBtnClick();
     }
 
     private void PutOnCell(SceneObject? mark, Cell cell)
@@ -94,14 +141,14 @@ public partial class MapController
         {
             hand?.SetActive(true);
             PlaceBlocks(lesson[0]);
-            TutorialPanel?.SetActive(true);
+            ShowLessonPanel();
             SkipBtn?.SetActive(false);
         }
         else if (step >= 2 && step <= LessonSteps && TutorialPanel is not { ActiveSelf: true })
         {
             PlaceBlocks(lesson[step - 1]);
             yield return Wait.Seconds(0.5f);
-            TutorialPanel?.SetActive(true);
+            ShowLessonPanel();
             if (step >= 6) SkipBtn?.SetActive(true);
         }
         HandToFirstBlock();
@@ -149,11 +196,20 @@ public partial class MapController
             GameController.Instance?.ChangeSkeletonAnimationElement(skeleton, null, timeScale);
     }
 
+    private void ShowLessonPanel()
+    {
+        if (TutorialPanel == null) return;
+        if (TutorialPanel.Find("Text")?.GetComponent<Engine.UI.Label>() is { } text && step is >= 1 and <= LessonSteps)
+            text.text = lessonTexts[step - 1];
+        TutorialPanel.SetActive(true);
+    }
+
     private void PlaceBlocks(LessonStep s)
     {
         foreach (var (block, cell) in new[] { (Block1, s.Block1), (Block2, s.Block2) })
         {
             if (block == null) continue;
+            block.SetActive(true);
             block.Transform.LocalScale = new Vec2(_localScale, _localScale);
             if (cell.row < cellsPosition.GetLength(0) && cell.column < cellsPosition.GetLength(1))
                 block.Transform.Position = cellsPosition[cell.row, cell.column];

@@ -23,6 +23,17 @@ public class ContinueCanvasCotrol : Component
         left -= Time.deltaTime;
         if (countdownText != null) countdownText.text = Math.Max(0, (int)MathF.Ceiling(left)).ToString();
         if (left >= 0.3f) return;
+        Refuse();
+    }
+
+    /// <summary>No thanks: the lose screen, as when the countdown runs out.</summary>
+    public void OnCloseClick()
+    {
+        if (!paid) Refuse();
+    }
+
+    private void Refuse()
+    {
         paid = true;
         var map = MapController.Instance;
         gameObject.SetActive(false);

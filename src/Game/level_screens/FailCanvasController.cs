@@ -34,6 +34,21 @@ public class FailCanvasController : Component
         map.ContinuePanel.SetActive(true);
     }
 
+    /// <summary>Plays the level again from its start.</summary>
+    public void OnRetryClick()
+    {
+        var map = MapController.Instance;
+        if (map == null) return;
+        gameObject.SetActive(false);
+        map.ReloadLevel();
+    }
+
+    /// <summary>Leaves the level for the home screen.</summary>
+    public void OnHomeClick()
+    {
+        if (MapController.Instance is { } map) map.StartCoroutine(map.waitOnHomeClick(gameObject));
+    }
+
     private static string Reason(MapController? map)
     {
         if (map == null) return "";

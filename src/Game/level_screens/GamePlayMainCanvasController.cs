@@ -67,6 +67,13 @@ public class GamePlayMainCanvasController : Manager<GamePlayMainCanvasController
     /// <summary>Presses the hint boost on the board.</summary>
     public void OnClickSearchButton() => (gamePlayController?.mapController ?? MapController.Instance)?.OnClickSearchButton();
 
+    /// <summary>Opens the in-level gift chest at a world position; the display's gift box is then spent.</summary>
+    public void CreateGiftPanel(Vec2 pos)
+    {
+        hasPlayGift = false;
+        Debug.Log("Gift opened at " + pos);
+    }
+
     public void OnClickPauseButton()
     {
         var map = gamePlayController?.mapController ?? MapController.Instance;

@@ -2,15 +2,20 @@ using Engine.UI;
 
 namespace Vantoro.LevelScreens;
 
-/// <summary>The pop-ups over the board: pause, continue, lose, win and the tutorial panels of early levels.</summary>
+/// <summary>
+/// The pop-ups over the board (pause, time over, continue, lose, win, the tutorial panels of early levels) and
+/// the loading hand-overs that leave a level.
+/// </summary>
 public static class LevelPanelsBuilder
 {
     public static void Build(SceneObject panels, MapController map)
     {
         map.PausePanel = Pause(panels);
+        map.timeOverpanel = TimeOver(panels);
         map.ContinuePanel = Continue(panels);
         map.losePanel = Lose(panels);
         map.winPanel = Win(panels);
+        map.SkipBtn?.GetComponent<Button>()?.onClick.AddListener(map.OnSkipBtnClick);
         map.TUT_level_3 = Tutorial<TUTLV3>(panels, "TUT_level_3", "Match faster!",
             "Every level runs against the clock: the clock starts with your first tap.", "OK", t => t.OnCLick);
         map.TUT_Hammer = Tutorial<TUT_Hammer>(panels, "TUT_Hammer", "Hammer tiles",
@@ -21,6 +26,76 @@ public static class LevelPanelsBuilder
             "Match a bomb tile before its fuse runs out, or break it with the magic hammer.", "Use hammer", t => t.OnMagicClick);
         map.TUT_Level_5 = Tutorial<TUT_level_5>(panels, "TUT_Level_5", "Hints",
             "Can't find a pair? A hint shows you one. Here is one for free.", "Show hint", t => t.OnHintClick);
+        map.LoadPanel = LoadingCover(panels.Parent ?? panels);
+        map.LoadCanvas = LevelReload(panels.Parent ?? panels, map.gamePlayController?.gameObject, panels);
+    }
+
+    /// <summary>
+    /// Ties the board to the home screen: Home returns to it, and a fresh profile's first-open step leaves it
+    /// for the first level through the board's loading hand-over.
+    /// </summary>
+    public static void HandOver(SceneObject managers, SceneObject home)
+    {
+        var map = Runtime.World.GetComponentInChildren<MapController>(includeInactive: true);
+        if (map == null) return;
+        map.mainMenuCanvas = home;
+        map.mainMenuCanvasAnimator = home.GetComponent<Animator>();
+        if (managers.GetComponentInChildren<DataController>(includeInactive: true) is { } profile)
+        {
+            profile.Loadpanel = map.LoadCanvas;
+            profile.mainPanel = home;
+        }
+    }
+
+    // A banner over the clock: its first child holds the clock mark and its ring, moved onto the clock text.
+    private static SceneObject TimeOver(SceneObject panels)
+    {
+        var root = new SceneObject("TimeOverPanel", panels, active: false);
+        root.Transform.Stretch();
+        root.AddComponent<Image>(i =>
+        {
+            i.color = Color.Black.WithAlpha(0.45f);
+            i.raycastTarget = true;
+        });
+        var content = new SceneObject("Content", root);
+        content.Transform.Stretch();
+        var mark = Look.Icon(content, "Clock", Look.Glyphs.Clock, 110, Vec2.Half, Vec2.Zero, Look.Danger);
+        mark.outlineColor = Color.White;
+        mark.outlineWidth = 4;
+        var ring = new SceneObject("Ring", content);
+        ring.Transform.Place(Vec2.Half, Vec2.Zero, new Vec2(220, 220));
+        ring.AddComponent<Image>(i => i.sprite = new Sprite { Name = "time_over_ring", Shape = SpriteShape.Circle, Fill = Color.Clear, Outline = Look.Danger, OutlineWidth = 10 });
+        var banner = new SceneObject("Banner", content);
+        banner.Transform.Place(Vec2.Half, new Vec2(0, 60), new Vec2(840, 220));
+        banner.AddComponent<Image>(i => i.sprite = Look.ButtonSprite(Look.Danger, Look.Danger.Darker(0.2f)));
+        Look.Text(banner, "Text", "Time's up!", 96, Vec2.Half, Vec2.Zero, new Vec2(780, 160));
+        return root;
+    }
+
+    // Covers the switch to the home screen for a moment.
+    private static SceneObject LoadingCover(SceneObject canvas)
+    {
+        var cover = new SceneObject("LoadPanel", canvas, active: false);
+        cover.Transform.Stretch();
+        cover.AddComponent<Image>(i =>
+        {
+            i.sprite = new Sprite { Name = "loading_bg", Fill = Look.LevelTop, GradientBottom = Look.LevelBottom };
+            i.raycastTarget = true;
+        });
+        Look.Text(cover, "Text", "Loading...", 72, Vec2.Half, Vec2.Zero, new Vec2(800, 120));
+        return cover;
+    }
+
+    // Switched on, it hides and shows the gameplay screens again, which builds the current level anew.
+    private static SceneObject LevelReload(SceneObject canvas, SceneObject? screen, SceneObject panels)
+    {
+        var load = new SceneObject("LoadCanvas", canvas, active: false);
+        load.AddComponent<LoadCanvasControll>(l =>
+        {
+            l.mainCanvas = screen;
+            l.SubCanvas = panels;
+        });
+        return load;
     }
 
     private static SceneObject Pause(SceneObject panels)
@@ -49,17 +124,19 @@ public static class LevelPanelsBuilder
         var control = root.AddComponent<ContinueCanvasCotrol>(c => c.countdownText = countdown);
         Look.Button(window, "Pay", Vec2.Half, new Vec2(0, -170), new Vec2(480, 140), Look.Glyphs.Coins, ContinueCanvasCotrol.Price.ToString())
             .onClick.AddListener(control.OnPayClick);
+        Look.Button(window, "Close", new Vec2(1, 1), new Vec2(-60, -60), new Vec2(100, 100), Look.Glyphs.Close, null, primary: false)
+            .onClick.AddListener(control.OnCloseClick);
         return root;
     }
 
     private static SceneObject Lose(SceneObject panels)
     {
-        var window = Look.Popup(panels, "LosePanel", "Level failed", new Vec2(840, 820));
+        var window = Look.Popup(panels, "LosePanel", "Level failed", new Vec2(840, 900));
         var root = window.Parent!;
         root.AddComponent<popupControl>();
-        var title = Look.Text(window, "Level", "LEVEL 1", 56, Vec2.Half, new Vec2(0, 150), new Vec2(700, 90), Look.TextOnLight);
-        var reason = Look.Text(window, "Reason", "", 44, Vec2.Half, new Vec2(0, 40), new Vec2(700, 90), Look.TextOnLight);
-        var button = Look.Button(window, "Continue", Vec2.Half, new Vec2(0, -200), new Vec2(440, 140), Look.Glyphs.Play, "Continue");
+        var title = Look.Text(window, "Level", "LEVEL 1", 56, Vec2.Half, new Vec2(0, 230), new Vec2(700, 90), Look.TextOnLight);
+        var reason = Look.Text(window, "Reason", "", 44, Vec2.Half, new Vec2(0, 120), new Vec2(700, 90), Look.TextOnLight);
+        var button = Look.Button(window, "Continue", Vec2.Half, new Vec2(0, -40), new Vec2(440, 140), Look.Glyphs.Play, "Continue");
         var control = root.AddComponent<FailCanvasController>(c =>
         {
             c.title = title;
@@ -67,33 +144,45 @@ public static class LevelPanelsBuilder
             c.continueButton = button;
         });
         button.onClick.AddListener(control.OnContinueClick);
+        Look.Button(window, "Home", Vec2.Half, new Vec2(-190, -250), new Vec2(320, 140), Look.Glyphs.House, "Home", primary: false)
+            .onClick.AddListener(control.OnHomeClick);
+        Look.Button(window, "Retry", Vec2.Half, new Vec2(190, -250), new Vec2(320, 140), Look.Glyphs.Retry, "Retry")
+            .onClick.AddListener(control.OnRetryClick);
         return root;
     }
 
     private static SceneObject Win(SceneObject panels)
     {
-        var window = Look.Popup(panels, "WinPanel", "Level complete", new Vec2(840, 900));
+        var window = Look.Popup(panels, "WinPanel", "Level complete", new Vec2(840, 960));
         var root = window.Parent!;
         root.AddComponent<popupControl>();
+        root.AddComponent<Animator>();
+        var level = Look.Text(window, "Level", "LEVEL 1", 56, Vec2.Half, new Vec2(0, 270), new Vec2(700, 90), Look.TextOnLight);
         var stars = new List<SceneObject>();
         for (var i = 0; i < 3; i++)
         {
-            Look.Icon(window, "Slot" + i, Look.Glyphs.Star, 120, Vec2.Half, new Vec2(-200 + 200 * i, 170), Look.PanelEdge);
-            var star = Look.Icon(window, "Star" + i, Look.Glyphs.Star, 120, Vec2.Half, new Vec2(-200 + 200 * i, 170), Look.Gold);
+            var lift = i == 1 ? 30 : 0;
+            Look.Icon(window, "Slot" + i, Look.Glyphs.Star, 120, Vec2.Half, new Vec2(-200 + 200 * i, 110 + lift), Look.PanelEdge);
+            var star = Look.Icon(window, "Star" + i, Look.Glyphs.Star, 120, Vec2.Half, new Vec2(-200 + 200 * i, 110 + lift), Look.Gold);
             star.outlineColor = Look.GoldOutline;
             star.outlineWidth = 4;
+            star.gameObject.SetActive(false);
             stars.Add(star.gameObject);
         }
-        var score = Look.Text(window, "Score", "Score: 0", 56, Vec2.Half, new Vec2(0, 20), new Vec2(700, 90), Look.TextOnLight);
+        var score = Look.Text(window, "Score", "Score: 0", 56, Vec2.Half, new Vec2(0, -40), new Vec2(700, 90), Look.TextOnLight);
+        var home = Look.Button(window, "Home", Vec2.Half, new Vec2(-190, -270), new Vec2(320, 140), Look.Glyphs.House, "Home", primary: false);
+        var next = Look.Button(window, "Next", Vec2.Half, new Vec2(190, -270), new Vec2(320, 140), Look.Glyphs.Play, "Next");
         var control = root.AddComponent<winPanelControl>(c =>
         {
             c.scoreText = score;
+            c.levelText = level;
             c.stars = stars;
+            c.window = window;
+            c.NextBtn = next.gameObject;
+            c.HomeBtn = home.gameObject;
         });
-        Look.Button(window, "Home", Vec2.Half, new Vec2(-190, -250), new Vec2(320, 140), Look.Glyphs.House, "Home", primary: false)
-            .onClick.AddListener(control.OnhomeButtonClick);
-        Look.Button(window, "Next", Vec2.Half, new Vec2(190, -250), new Vec2(320, 140), Look.Glyphs.Play, "Next")
-            .onClick.AddListener(control.OnNextButtonClick);
+        home.onClick.AddListener(control.OnhomeButtonClick);
+        next.onClick.AddListener(control.OnNextButtonClick);
         return root;
     }
 
