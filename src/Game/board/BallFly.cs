@@ -28,7 +28,7 @@ public class BallFly : Component
             ballTarget.Transform.LocalRotation = 0;
         }
         ballTargetTrans = map?.ballTargetTrans;
-        bezierFollow ??= GetComponent<BezierFollow>();
+        bezierFollow = GetComponent<BezierFollow>() ?? bezierFollow;
         transform.ScaleTo(new Vec2(LiftScale, LiftScale), LiftSeconds);
         StartCoroutine(IEAnim());
     }

@@ -23,6 +23,8 @@ public class BallTargetControl : Component
     public void Init(int x)
     {
         num = x;
+        NumTxt = OwnParts.Own(this, NumTxt);
+        SplashObj = OwnParts.Own(this, SplashObj);
         if (NumTxt != null) NumTxt.text = "0";
         if (Out == null || In == null)
         {

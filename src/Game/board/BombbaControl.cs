@@ -18,6 +18,7 @@ public class BombbaControl : Component
 
     protected override void Start()
     {
+        count = OwnParts.Own(this, count);
         var map = MapController.Instance;
         var pos = gameObject.WorldPosition();
         _scale = map?._localScale ?? 1f;

@@ -52,5 +52,6 @@ public partial class MapController
         Tweens.KillTarget(bombblowpanel);
         if (bombblowpanel.GetComponent<Engine.UI.CanvasGroup>() is { } group) group.alpha = 1;
         bombblowpanel.SetActive(true);
+        bombblowpanel.GetComponentInChildren<ParticleEmitter>()?.Burst(24);
     }
 }

@@ -112,7 +112,7 @@ public partial class MapController
         if (hammer == null) return;
         hammer.SetActive(true);
         hammer.SetWorldPosition(at);
-        hammer.GetComponent<SkeletonAnimation>()?.SetAnimation(clip, false);
+        hammer.GetComponentInChildren<SkeletonAnimation>(true)?.SetAnimation(clip, false);
     }
 
     private static void Impact(SceneObject? fx, Vec2 at)
@@ -120,6 +120,7 @@ public partial class MapController
         if (fx == null) return;
         fx.SetWorldPosition(at);
         fx.SetActive(true);
+        fx.GetComponentInChildren<ParticleEmitter>()?.Burst(12);
     }
 
     private static void SetTouch(bool open)
