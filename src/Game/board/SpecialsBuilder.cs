@@ -20,7 +20,7 @@ public static class SpecialsBuilder
 
     private static readonly Color Ink = Color.Hex("#2B2B3A");
     private static readonly Color Fire = Color.Hex("#FF7A1A");
-    private static readonly Color HammerWood = Color.Hex("#6D4C41");
+    private static readonly Color HammerWood = Color.Hex("#5D4037");
 
     public static void Build(MapController map, GamePlayMainCanvasController hud, SceneObject panels)
     {
@@ -63,8 +63,8 @@ public static class SpecialsBuilder
         }, BombOrder + 1);
         body.Transform.LocalPosition = corner;
         body.AddComponent<BombIconAnim>();
-        Part(body, "Track", 1.2f, new Sprite { Name = "fuse_track", Shape = SpriteShape.Circle, Fill = Color.Clear, Outline = Ink.WithAlpha(0.35f), OutlineWidth = 7 }, BombOrder + 2);
-        var fuse = Part(body, "Fuse", 1.2f, new Sprite { Name = "fuse", Shape = SpriteShape.Circle, Fill = Color.Clear, Outline = Look.Danger, OutlineWidth = 7 }, BombOrder + 3);
+        Part(body, "Track", 1.2f, new Sprite { Name = "fuse_track", Shape = SpriteShape.Circle, Fill = Color.Clear, Outline = Ink.WithAlpha(0.35f), OutlineWidth = 11 }, BombOrder + 2);
+        var fuse = Part(body, "Fuse", 1.2f, new Sprite { Name = "fuse", Shape = SpriteShape.Circle, Fill = Color.Clear, Outline = Look.Danger, OutlineWidth = 11 }, BombOrder + 3);
         var ring = fuse.GetComponent<Image>()!;
         ring.fillMethod = FillMethod.Radial;
         ring.fillAmount = 0;
@@ -120,9 +120,9 @@ public static class SpecialsBuilder
     {
         var hammer = new SceneObject(name, board, active: false);
         var figure = new SceneObject("Figure", hammer);
-        figure.Transform.SizeDelta = new Vec2(1.5f, 1.5f);
+        figure.Transform.SizeDelta = new Vec2(2.1f, 2.1f);
         figure.Transform.Pivot = new Vec2(0.85f, 0.15f);
-        figure.Transform.LocalPosition = new Vec2(0.75f, -0.55f);
+        figure.Transform.LocalPosition = new Vec2(1.1f, -0.8f);
         figure.AddComponent<Image>(i =>
         {
             i.sprite = Sprite.Icon(BoardGlyphs.Hammer, HammerWood, "hammer", 1f);
