@@ -199,8 +199,8 @@ public partial class MapController
     public IEnumerator<object?> IEAddMoreHint(int x)
     {
         yield return Wait.Seconds(x switch { 0 => 0.75f, 1 => 0.85f, 2 => 1.0f, 3 => 0.6f, _ => 0.75f });
-        // An offer that comes due after the level is over would open over the end screens.
-        if (countting || gameOver || bombBlowUp) yield break;
+        // An offer that comes due after the level is over, or while another pop-up covers the board, is dropped.
+        if (countting || gameOver || bombBlowUp || BoardCover.PopupsOf(this).Any(p => p is { ActiveInHierarchy: true })) yield break;
         OpenBoostOffer((BoostKind)x);
     }
 

@@ -216,6 +216,18 @@ public class BoostTests
     }
 
     [Fact]
+    public void AnOfferThatComesDueUnderAnotherPopupIsDropped()
+    {
+        using var play = new SpecialsPlay(SpecialsPlay.Level(2, 4), profile: d => d.Shuffle = 1);
+        play.Lay("1122", "3344");
+        play.Map.OnClickShuffleButton(false);
+        play.Map.PausePanel!.SetActive(true);
+        play.Host.RunSeconds(1.2f);
+        Assert.False(play.OfferShown);
+        Assert.Equal(0, play.Data.Shuffle);
+    }
+
+    [Fact]
     public void TheChangeOfPicturesFlipsEveryTileToANewDealThatKeepsPairsAlike()
     {
         using var play = new SpecialsPlay(SpecialsPlay.Level(2, 4), profile: d => d.ChangeSprite = 2);
