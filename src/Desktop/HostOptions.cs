@@ -19,6 +19,7 @@ internal sealed class HostOptions
     public int? Level { get; set; }
     public bool FrameStats { get; set; }
     public bool Offline { get; set; }
+    public bool Autoplay { get; set; }
     public bool LevelEditor { get; set; }
 
     /// <summary>What the run shows: the game, or the level editor grid.</summary>

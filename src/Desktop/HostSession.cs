@@ -50,6 +50,7 @@ internal sealed class HostSession : IDisposable
         Debug.Log("Data folder: " + Application.PersistentDataPath);
         if (options.Seed is { } seed) Rng.Seed(seed);
         Vantoro.App.GameOptions.StartLevel = options.Level;
+        Vantoro.App.GameOptions.Autoplay = options.Autoplay;
         if (PlatformServices.Reachability is DesktopReachability reach) reach.Offline = options.Offline;
         return true;
     }

@@ -29,6 +29,8 @@ internal static partial class OptionParser
         new("--seed", "N", "seed the game's random source, so boards repeat", ApplySeed),
         new("--frame-stats", null, "print frame-time percentiles at exit", (o, _) => { o.FrameStats = true; return null; }),
         new("--level-editor", null, "the level editor grid instead of the game", (o, _) => { o.LevelEditor = true; return null; }),
+        new("--autoplay", null, "a player that taps connectable pairs at a human pace, follows tutorials, presses Next or Retry",
+            (o, _) => { o.Autoplay = true; return null; }),
         new("--offline", null, "reachability says no connection", (o, _) => { o.Offline = true; return null; }),
     ];
 

@@ -4,7 +4,8 @@ namespace Desktop;
 
 /// <summary>
 /// Plays scripted taps as the mouse would: a press over the object's centre in one frame and the release in
-/// the next, through the same input routing. An unknown path gets a clear line and the run goes on.
+/// the next, through the same input routing. An unknown path gets a clear line and the run goes on. Between
+/// scripted taps, the taps of the autoplayer (--autoplay) are played the same way.
 /// </summary>
 internal sealed class ScriptedTaps
 {
@@ -36,6 +37,12 @@ internal sealed class ScriptedTaps
             point = HeadlessHost.CanvasCenter(target);
             releaseNext = true;
             Debug.Log("--tap: " + path);
+            return (point, true);
+        }
+        if (Vantoro.Board.AutoPlayer.Instance?.TakeTap() is { } auto)
+        {
+            point = auto;
+            releaseNext = true;
             return (point, true);
         }
         return null;

@@ -65,10 +65,10 @@ public class ExecutableTests
     {
         using var game = new GameProcess();
         var (exit, stdout, stderr) = game.Run(["--headless", "--data-dir", game.DataDir, "--tap", "Canvas/Nowhere", "--at", "0.2",
-            "--tap", "Canvas/Title", "--at", "0.3", "--quit-after", "1", "--frame-stats"]);
+            "--tap", "Canvas/Splash", "--at", "0.3", "--quit-after", "1", "--frame-stats"]);
         Assert.True(exit == 0, $"exit {exit}\n{stdout}\n{stderr}");
         Assert.Contains("--tap: there is no object at 'Canvas/Nowhere'; going on", stdout);
-        Assert.Contains("--tap: Canvas/Title", stdout);
+        Assert.Contains("--tap: Canvas/Splash", stdout);
         Assert.Matches(@"over 60 frames, ms: p50 [0-9.]+, p90 [0-9.]+, p99 [0-9.]+, max [0-9.]+", stdout);
         Assert.Contains("Quit after 1 s", game.Log);
     }

@@ -17,7 +17,7 @@ public class OptionParserTests
     [Fact]
     public void EveryOptionTakesItsValue()
     {
-        var o = OptionParser.Parse(["--data-dir", "/tmp/v d", "--window", "720x1280", "--quit-after", "2.5", "--seed", "-7", "--frame-stats", "--offline", "--level-editor", "--level", "30"]);
+        var o = OptionParser.Parse(["--data-dir", "/tmp/v d", "--window", "720x1280", "--quit-after", "2.5", "--seed", "-7", "--frame-stats", "--offline", "--level-editor", "--level", "30", "--autoplay"]);
         Assert.Equal("/tmp/v d", o.DataDir);
         Assert.Equal((720, 1280), (o.WindowWidth, o.WindowHeight));
         Assert.Equal(2.5, o.QuitAfter);
@@ -26,6 +26,7 @@ public class OptionParserTests
         Assert.True(o.Offline);
         Assert.True(o.LevelEditor);
         Assert.Equal(30, o.Level);
+        Assert.True(o.Autoplay);
     }
 
     [Fact]

@@ -16,13 +16,19 @@ public static class GameScene
         ProfileBuilder.Build(managers);
         new SceneObject("UIController", managers).AddComponent<UIController>();
         ScreenFitting.Build(managers);
+        new SceneObject("AdsController", managers).AddComponent<AdsController>();
+        new SceneObject("ShowAdsFullControl", managers).AddComponent<ShowAdsFullControl>();
         return managers;
     }
 
     private static void BuildScreens(SceneObject managers)
     {
-        var home = StartupPlaceholder.Build(Runtime.Canvas);
-        GamePlayBuilder.Build(managers, home);
-        LevelPanelsBuilder.HandOver(managers, home);
+        var home = HomeScreenBuilder.Build(Runtime.Canvas, managers);
+        GamePlayBuilder.Build(managers, home.gameObject);
+        // Over the gameplay screens: coming back from a level, the home screen shows while they are still on.
+        home.transform.SetAsLastSibling();
+        LoadCanvasControll.Build(Runtime.Canvas, managers, home);
+        StartupScreensBuilder.Build(Runtime.Canvas);
+        if (GameOptions.Autoplay) new SceneObject("AutoPlayer", managers).AddComponent<AutoPlayer>();
     }
 }

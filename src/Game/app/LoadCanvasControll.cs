@@ -22,4 +22,25 @@ public class LoadCanvasControll : Component
         yield return Wait.Seconds(0.1f);
         gameObject.SetActive(false);
     }
+
+    /// <summary>
+    /// The hand-over object, hidden: the board shows it for the next level, and the first-open step shows it to
+    /// start level 1 in place of the home screen.
+    /// </summary>
+    public static LoadCanvasControll Build(SceneObject canvas, SceneObject managers, MainController home)
+    {
+        var load = new SceneObject("LoadCanvas", canvas, active: false);
+        var control = load.AddComponent<LoadCanvasControll>(l =>
+        {
+            l.Controll = home.Controller;
+            l.mainCanvas = home.mainCanvas;
+            l.SubCanvas = home.SubCamvas;
+        });
+        if (Runtime.World.GetComponentInChildren<MapController>(includeInactive: true) is { } map) map.LoadCanvas = load;
+        var profile = managers.GetComponentInChildren<DataController>(includeInactive: true);
+        if (profile == null) return control;
+        profile.Loadpanel = load;
+        profile.mainPanel = home.gameObject;
+        return control;
+    }
 }

@@ -19,6 +19,10 @@ public static class Look
     public static readonly Color TextOutline = Color.Hex("#1B2244");
     public static readonly Color LevelTop = Color.Hex("#17304F");
     public static readonly Color LevelBottom = Color.Hex("#2E6A8E");
+    public static readonly Color HomeTop = Color.Hex("#1E2A5A");
+    public static readonly Color HomeBottom = Color.Hex("#3A4FA0");
+
+    public const float TitleSize = 72, HeadingSize = 56, BodySize = 40, SmallSize = 32;
 
     public static class Glyphs
     {
@@ -43,6 +47,15 @@ public static class Look
         public const string Sound = "\uF028";
         public const string Vibrate = "\uF3CD";
         public const string Plus = "\u002B";
+        public const string PiggyBank = "\uF4D3";
+        public const string Calendar = "\uF073";
+        public const string Missions = "\uF0AE";
+        public const string Shop = "\uF54E";
+        public const string Themes = "\uF53F";
+        public const string Video = "\uF03D";
+        public const string RemoveAds = "\uF641";
+        public const string Offer = "\uF49E";
+        public const string Wheel = "\uF655";
     }
 
     public static Sprite PanelSprite() => new()

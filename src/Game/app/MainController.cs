@@ -1,25 +1,206 @@
+using Engine.UI;
+
 namespace Vantoro.App;
 
-/// <summary>The home screen.</summary>
+/// <summary>
+/// The home screen: levels won, coins and star-chest progress, the event bar, the menu bar with the level
+/// list, the home buttons, and the hand-over to the gameplay screens when a level starts.
+/// </summary>
 public class MainController : Manager<MainController>
 {
-    /// <summary>The level-list cells, set on the scene.</summary>
-    public List<BTNLevel> btnLevelList = new();
-    /// <summary>The gameplay group: the gameplay canvas, its sub-canvas and its controller object.</summary>
-    public SceneObject? mainCanvas;
-    public SceneObject? SubCamvas;
-    public SceneObject? Controller;
     /// <summary>0-based index of the level chosen on the home screen.</summary>
     public int selectLevel;
     public bool hasToUnlockChallenge;
     public bool hasToUnlockEvent;
+    /// <summary>Set for the first 1.5 s after the home screen shows; level buttons ignore taps meanwhile.</summary>
+    public bool _loading;
+    /// <summary>Set on the scene, never filled by code.</summary>
+    public List<BTNLevel> btnLevelList = new();
 
-    /// <summary>Shows the gameplay group (which builds and starts the level); the home screen goes 0.05 s later.</summary>
+    private bool loading;
+
+    // Set on the scene.
+    public SceneObject? mainCanvas;
+    public SceneObject? SubCamvas;
+    public SceneObject? Controller;
+    public Label? levelTxt;
+    public Label? GemsText;
+    public Label? starTxt;
+    public Image? ChallengeIcon;
+    public Sprite? ChallengeiconLock;
+    public Sprite? ChallengeiconUnLock;
+    public SceneObject? ControlBar;
+    public SceneObject? EventBar;
+    public Transform? MenuListRect;
+    public SceneObject? Piggybank;
+    public SceneObject? StarterPackIcon;
+    public SceneObject? ADSIcon;
+    public SceneObject? chestToolTip;
+    public SceneObject? selectLevelPanel;
+    public SceneObject? shopPanel;
+    public SceneObject? settingPrefab;
+    public SceneObject? PiggyPanel;
+    public SceneObject? LuckyWheelPanel;
+    public SceneObject? DailyChallengePanel;
+    public SceneObject? TUTChallengepanel;
+    public SceneObject? EventPrefab;
+    public SceneObject? PreEventPrefab;
+    public AudioSource? SoundSource;
+    public AudioSource? effectSource;
+    public SceneObject? starterPackPanel;
+    public SceneObject? valuePackPanel;
+    public SceneObject? DailyRewardPanel;
+    public SceneObject? RemoveAdsPanel;
+    public SceneObject? LoadingObject;
+    public SceneObject? HomeCanvasGiftPrefab;
+
+    public bool IsLoading => loading;
+
+    /// <summary>Once per run of the app, when the home screen first becomes active.</summary>
+    protected override void Start()
+    {
+        var data = Data();
+        selectLevel = data.currentLevel;
+        if (!data.Sound && SoundSource != null) SoundSource.volume = 0;
+        if (!data.EffectSound && effectSource != null) effectSource.volume = 0;
+        data.lastHomeGifTime = Seconds2000.Now;
+        data.LastStarterPackShow = 0;
+        data.LastRemoveAdsShow = 0;
+        if (ShowAdsFullControl.Instance is { } pacing) pacing.haveToShowNoads = true;
+    }
+
+    protected override void OnEnable()
+    {
+        RestoreLook();
+        if (ChallengeIcon != null) ChallengeIcon.sprite = Data().TUTChallenge == 1 ? ChallengeiconUnLock : ChallengeiconLock;
+        StartCoroutine(waitForLoad());
+        StartCoroutine(waitForUpdate());
+        ControlBar?.SetActive(true);
+    }
+
+    protected override void OnDisable() => ControlBar?.SetActive(false);
+
+    private IEnumerator<object?> waitForLoad()
+    {
+        loading = true;
+        _loading = true;
+        yield return Wait.Seconds(1f);
+        Controller?.SetActive(false);
+        mainCanvas?.SetActive(false);
+        SubCamvas?.SetActive(false);
+        var data = Data();
+        ADSIcon?.SetActive(data.level >= 3 && !data.RemovedAds);
+        loading = false;
+        yield return Wait.Seconds(0.5f);
+        _loading = false;
+    }
+
+    private IEnumerator<object?> waitForUpdate()
+    {
+        yield return Wait.Seconds(0.01f);
+        var data = Data();
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        if (levelTxt != null) levelTxt.text = data.level.ToString(culture);
+        UpdateGemsTxt();
+        if (starTxt != null) starTxt.text = string.Format(culture, "{0}/20", data.starPackProgress);
+        UpdateEventBar();
+        RunIntroductionsOrMenu();
+    }
+
+    private void UpdateEventBar()
+    {
+        var shown = (IsEventing() && EventNode() < 6) || IsPreEventing();
+        EventBar?.SetActive(shown);
+        if (MenuListRect != null) MenuListRect.SizeDelta = MenuListRect.SizeDelta with { Y = shown ? -200 : 32 };
+    }
+
+    /// <summary>A visit that shows an introduction runs no pop-up queue; the next visit does.</summary>
+    private void RunIntroductionsOrMenu()
+    {
+        if (hasToUnlockChallenge)
+        {
+            TUTChallengepanel?.SetActive(true);
+            hasToUnlockChallenge = false;
+            if (!hasToUnlockEvent) return;
+            CreatePopUp(EventPrefab);
+            hasToUnlockEvent = false;
+            return;
+        }
+        if (hasToUnlockEvent)
+        {
+            CreatePopUp(EventPrefab);
+            hasToUnlockEvent = false;
+            return;
+        }
+        UpdateMenu();
+    }
+
+    /// <summary>Refreshes the piggy-bank and starter-pack icons and starts the home pop-up queue.</summary>
+    public void UpdateMenu()
+    {
+        try
+        {
+            var data = Data();
+            Piggybank?.SetActive(data.level > 7);
+            var now = Seconds2000.Now;
+            StarterPackIcon?.SetActive(data.StarterPackOpen < now && now < data.StarterPackEnd && data.SP1 == 0);
+            if (!hasToUnlockChallenge && !hasToUnlockEvent) StartCoroutine(IEAddQueue());
+        }
+        catch (Exception e)
+        {
+            Debug.LogError("UpdateMenu failed (asynchronous call): " + e);
+        }
+    }
+
+    /// <summary>The home pop-up queue; its offers come with the pop-up queue's own work.</summary>
+    private IEnumerator<object?> IEAddQueue()
+    {
+        yield break;
+    }
+
+    /// <summary>Opens the next pop-up of the home queue; the queue comes with its own work.</summary>
+    public void ShowPanelInPanelQueue() { }
+
+    public void UpdateGemsTxt()
+    {
+        if (GemsText != null) GemsText.text = (DataController.Instance?.Gems ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public void UpdateSelectLevel() { }
+
+    public void OnLevelClick() => selectLevelPanel?.SetActive(true);
+
+    public void OnPlayGameClick()
+    {
+        if (loading) return;
+        var game = GameController.Instance;
+        var mode = game?.gameMode ?? GameMode.Normal;
+        var data = Data();
+        if (mode == GameMode.Normal && selectLevel <= data.level)
+        {
+            Debug.Log("Game Start");
+            data.currentLevel = selectLevel;
+            StartCoroutine(GameStart());
+        }
+        else if (mode == GameMode.DailyChallenge)
+        {
+            StartCoroutine(GameStart());
+            DailyChallengePanel?.SetActive(false);
+        }
+    }
+
+    private IEnumerator<object?> GameStart()
+    {
+        GetComponent<Animator>()?.SetTrigger("FadeOut");
+        yield return Wait.Seconds(0.01f);
+    }
+
+    /// <summary>The end of the fade-out: the gameplay screens come on and the home screen goes a moment later.</summary>
     public void PlayAnim()
     {
         mainCanvas?.SetActive(true);
         SubCamvas?.SetActive(true);
-        StartCoroutine(waitDispear());
+        if (isActiveAndEnabled) StartCoroutine(waitDispear());
     }
 
     private IEnumerator<object?> waitDispear()
@@ -27,4 +208,63 @@ public class MainController : Manager<MainController>
         yield return Wait.Seconds(0.05f);
         gameObject.SetActive(false);
     }
+
+    public void OnShopClick() => shopPanel?.SetActive(true);
+
+    public void OnPiggyClick()
+    {
+        if (Data().PiggyBankEnd - Seconds2000.Now < 0) return;
+        PiggyPanel?.SetActive(true);
+    }
+
+    public void OnToolTipClick()
+    {
+        if (chestToolTip != null && !chestToolTip.ActiveInHierarchy) chestToolTip.SetActive(true);
+    }
+
+    public void OnLuckyWheelClick() => LuckyWheelPanel?.SetActive(true);
+
+    public void OnGiftClick()
+    {
+        if (IsEventing()) CreatePopUp(EventPrefab);
+        else if (IsPreEventing()) CreatePopUp(PreEventPrefab);
+    }
+
+    public void OnSettingClick() => settingPrefab?.SetActive(true);
+
+    /// <summary>Run by the advert controller once its provider is set up.</summary>
+    public IEnumerator<object?> IELoadBanner()
+    {
+        yield return Wait.Seconds(1f);
+        LoadBanner();
+    }
+
+    private void LoadBanner()
+    {
+        if (Data().RemovedAds) return;
+        // No advert mediation on this machine yet: the request is only noted.
+        Debug.Log("Banner requested at the bottom of the screen");
+    }
+
+    /// <summary>The animator brings the screen back to its resting look each time it is shown.</summary>
+    private void RestoreLook()
+    {
+        var group = GetComponent<CanvasGroup>();
+        if (group == null) return;
+        Tweens.KillTarget(gameObject);
+        group.alpha = 1;
+    }
+
+    private static void CreatePopUp(SceneObject? template)
+    {
+        if (template != null) SceneObject.Instantiate(template, Runtime.Canvas);
+    }
+
+    private static GameData Data() => DataController.Instance?.gameData ?? new GameData();
+
+    private static bool IsEventing() => DailyEventController.Instance?.isEventing ?? false;
+
+    private static bool IsPreEventing() => DailyEventController.Instance?.isPreEventing ?? false;
+
+    private static int EventNode() => DailyEventController.Instance?.node ?? 0;
 }

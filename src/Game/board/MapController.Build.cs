@@ -549,7 +549,9 @@ public partial class MapController
     private void FillPool(List<SceneObject> pool, SceneObject? template, int count)
     {
         if (template == null || pool.Count > 0) return;
-        var parent = gameObject;
+        // Copies live beside their template, which is kept switched off under a shown parent: the line pieces on
+        // the board, the score stars on the canvas layer above the heads-up display.
+        var parent = template.Parent ?? gameObject;
         for (var i = 0; i < count; i++)
         {
             var piece = SceneObject.Instantiate(template, parent);

@@ -32,6 +32,8 @@ public partial class MapController
             }
             if (normal && current == 1)
             {
+                // The win screen shows the three stars that the record gets.
+                starnum = 3;
                 StoreStars(1, 3, onlyRaise: false);
                 StartCoroutine(WaitForWinPanel());
                 return;
@@ -127,6 +129,8 @@ public partial class MapController
     /// </summary>
     private IEnumerator<object?> DecideWhenSettled()
     {
+        // The stars of the pair that cleared the board are launched after this decision began.
+        yield return null;
         var waited = 0f;
         while ((StarsInFlight() || ThresholdDue()) && waited < SettleLimitSeconds)
         {
@@ -247,7 +251,11 @@ public partial class MapController
     {
         screen?.GetComponent<Animator>()?.SetTrigger("FadeOut");
         yield return Wait.Seconds(0.5f);
-        LoadPanel?.SetActive(true);
+        if (LoadPanel != null)
+        {
+            LoadPanel.Transform.SetAsLastSibling();
+            LoadPanel.SetActive(true);
+        }
         var home = HomeScreen;
         // The home screen's fade plays only on a shown home screen, and it is still hidden here.
         if (home is { ActiveInHierarchy: true }) HomeAnimator?.SetTrigger("FadeOut");

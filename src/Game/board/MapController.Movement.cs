@@ -30,49 +30,46 @@ public partial class MapController
     public void MoveMatrixToLeft(int col1, int col2)
     {
         if (row - 1 < 2) return;
-        for (var r = 1; r <= row - 2; r++)
-            for (var a = col1; a <= col2 - 1; a++)
-            {
-                if (!IsGap(r, a)) continue;
-                for (var b = a + 1; b <= col2 - 1; b++)
-                    if (IsShownTile(r, b)) { SlideIntoGap(r, a, r, b); break; }
-            }
+        for (var r = 1; r <= row - 2; r++) PackLine(col1, col2 - 1, 1, a => (r, a));
     }
 
     /// <summary>Packs every inner row toward col2, within the columns col1 to col2.</summary>
     public void MoveMatrixToRight(int col1, int col2)
     {
-        for (var r = 1; r <= row - 2; r++)
-            for (var a = col2; a >= col1 + 1; a--)
-            {
-                if (!IsGap(r, a)) continue;
-                for (var b = a - 1; b >= col1; b--)
-                    if (IsShownTile(r, b)) { SlideIntoGap(r, a, r, b); break; }
-            }
+        for (var r = 1; r <= row - 2; r++) PackLine(col2, col1, -1, a => (r, a));
     }
 
     /// <summary>Packs every inner column toward row1, within the rows row1 to row2 - 1.</summary>
     public void MoveMatrixTotop(int row1, int row2)
     {
-        for (var c = 1; c <= column - 2; c++)
-            for (var a = row1; a <= row2 - 1; a++)
-            {
-                if (!IsGap(a, c)) continue;
-                for (var b = a + 1; b <= row2 - 1; b++)
-                    if (IsShownTile(b, c)) { SlideIntoGap(a, c, b, c); break; }
-            }
+        for (var c = 1; c <= column - 2; c++) PackLine(row1, row2 - 1, 1, a => (a, c));
     }
 
     /// <summary>Packs every inner column toward row2, within the rows row1 to row2.</summary>
     public void MoveMatrixToBottom(int row1, int row2)
     {
-        for (var c = 1; c <= column - 2; c++)
-            for (var a = row2; a >= row1; a--)
+        for (var c = 1; c <= column - 2; c++) PackLine(row2, row1, -1, a => (a, c));
+    }
+
+    /// <summary>
+    /// Walks one row or column from its packing end: each gap takes the nearest shown tile further along, so the
+    /// tiles close up in their old order. <paramref name="cell"/> gives the cell at a step of the walk.
+    /// </summary>
+    private void PackLine(int first, int last, int dir, Func<int, (int r, int c)> cell)
+    {
+        bool Within(int a) => dir > 0 ? a <= last : a >= last;
+        for (var a = first; Within(a); a += dir)
+        {
+            var (gr, gc) = cell(a);
+            if (!IsGap(gr, gc)) continue;
+            for (var b = a + dir; Within(b); b += dir)
             {
-                if (!IsGap(a, c)) continue;
-                for (var b = a - 1; b >= row1; b--)
-                    if (IsShownTile(b, c)) { SlideIntoGap(a, c, b, c); break; }
+                var (tr, tc) = cell(b);
+                if (!IsShownTile(tr, tc)) continue;
+                SlideIntoGap(gr, gc, tr, tc);
+                break;
             }
+        }
     }
 
     /// <summary>The lower half packs up and the upper half down, toward the middle row.</summary>

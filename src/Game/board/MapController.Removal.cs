@@ -8,6 +8,11 @@ public partial class MapController
     /// <summary>At this many tiles or fewer a layer stops moving.</summary>
     public const int StillBelow = 12;
 
+    private Routine? removal;
+
+    /// <summary>A pair removal runs: from its acceptance until it has reopened the input gate (or ended).</summary>
+    public bool PairRemovalRunning => removal is { IsDone: false };
+
     /// <summary>Accepts the selected pair: the gate closes and the removal starts (its first step runs at once).</summary>
     public void _DrawLine()
     {
@@ -22,7 +27,7 @@ public partial class MapController
         PlaySfxConnectSucceed();
         DoPair(matrix, firstSelectCell, secondSelectCell);
         TileMoving = true;
-        StartCoroutine(DoPair(gameStrategy));
+        removal = StartCoroutine(DoPair(gameStrategy));
         if (hint1 != null && hint2 != null && hasHint && (hint1.gameObject.ActiveSelf || hint2.gameObject.ActiveSelf)) Unhint();
     }
 

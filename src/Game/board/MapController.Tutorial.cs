@@ -36,16 +36,16 @@ public partial class MapController
 
     private static readonly string[] lessonTexts =
     {
-        "Tap the two marked tiles: a line joins them and both vanish.",
-        "The line may turn a corner to reach its partner.",
-        "Lines may run around the outside of the board.",
-        "These two cannot be joined: the line would need more than two turns.",
-        "Tiles in the way block the line. Tap them to see.",
-        "Clear this pair to open a way.",
-        "The way is open now: join the pair you could not join before.",
-        "A line may turn twice, but no more.",
+        "Tap the two marked tiles:\na line joins them and both vanish.",
+        "The line may turn a corner\nto reach its partner.",
+        "Lines may also run around\nthe outside of the board.",
+        "These two cannot be joined:\nthe line would need three turns.",
+        "Tiles in the way block the line.\nTap them to see.",
+        "Clear this pair\nto open a way.",
+        "The way is open now:\njoin the pair from before.",
+        "A line may turn twice,\nbut no more.",
         "This pair is free now as well.",
-        "Join the last pair to finish the lesson!",
+        "Join the last pair\nto finish the lesson!",
     };
 
     private Routine? marksFading;
@@ -157,6 +157,15 @@ public partial class MapController
 
     /// <summary>Opens the tutorial panel of an early level, with the board's input closed.</summary>
     public IEnumerator<object?> WaitForTUTStart(int x)
+    {
+        if (isActiveAndEnabled || GameController.Instance is not { } game) return TutorialStart(x);
+        // A level is built before its board is shown: the panel's routine then runs on the play state, on
+        // the same clock, so that the gate closed for it opens again.
+        game.StartCoroutine(TutorialStart(x));
+        return Enumerable.Empty<object?>().GetEnumerator();
+    }
+
+    private IEnumerator<object?> TutorialStart(int x)
     {
         var game = GameController.Instance;
         switch (x)

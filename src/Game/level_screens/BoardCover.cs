@@ -12,13 +12,13 @@ public static class BoardCover
 
     /// <summary>
     /// Reopens the gate and restarts the board, unless another pop-up over the board is still shown or the
-    /// level is over.
+    /// level is over. A pair removal that is still running keeps the gate closed and reopens it itself.
     /// </summary>
     public static void Uncover(SceneObject closing)
     {
         var map = MapController.Instance;
         if (map == null || AnotherShown(map, closing) || LevelOver(map)) return;
-        if (GameController.Instance is { } game) game.CanTouchMap = true;
+        if (GameController.Instance is { } game && !map.PairRemovalRunning) game.CanTouchMap = true;
         map.gameStart = true;
     }
 
@@ -26,7 +26,7 @@ public static class BoardCover
     public static void ReopenGate(SceneObject closing)
     {
         var map = MapController.Instance;
-        if (map != null && (AnotherShown(map, closing) || LevelOver(map))) return;
+        if (map != null && (AnotherShown(map, closing) || LevelOver(map) || map.PairRemovalRunning)) return;
         if (GameController.Instance is { } game) game.CanTouchMap = true;
     }
 

@@ -4,7 +4,7 @@ namespace Vantoro.LevelScreens;
 
 /// <summary>
 /// The pop-ups over the board (pause, time over, continue, lose, win, the tutorial panels of early levels) and
-/// the loading hand-overs that leave a level.
+/// the loading cover shown on the way home.
 /// </summary>
 public static class LevelPanelsBuilder
 {
@@ -17,34 +17,16 @@ public static class LevelPanelsBuilder
         map.winPanel = Win(panels);
         map.SkipBtn?.GetComponent<Button>()?.onClick.AddListener(map.OnSkipBtnClick);
         map.TUT_level_3 = Tutorial<TUTLV3>(panels, "TUT_level_3", "Match faster!",
-            "Every level runs against the clock: the clock starts with your first tap.", "OK", t => t.OnCLick);
+            "Every level runs against the clock:\nit starts with your first tap.", "OK", t => t.OnCLick);
         map.TUT_Hammer = Tutorial<TUT_Hammer>(panels, "TUT_Hammer", "Hammer tiles",
-            "A tile with a hammer clears a bomb when you match it.", "OK", t => t.OnOkClick);
+            "A tile with a hammer smashes\nmore pairs when you match it.", "OK", t => t.OnOkClick);
         map.TUT_level_10 = Tutorial<TUT_Level_10>(panels, "TUT_level_10", "Shuffle",
-            "Stuck? The shuffle deals the tiles anew. Here is one for free.", "Shuffle", t => t.OnShuffleClick);
+            "Stuck? The shuffle deals\nthe tiles anew.\nHere is one for free.", "Shuffle", t => t.OnShuffleClick);
         map.TUT_Bomb = Tutorial<TUT_Level_13>(panels, "TUT_Bomb", "Bombs",
-            "Match a bomb tile before its fuse runs out, or break it with the magic hammer.", "Use hammer", t => t.OnMagicClick);
+            "Match a bomb tile before\nits fuse runs out, or break it\nwith the magic hammer.", "Use hammer", t => t.OnMagicClick);
         map.TUT_Level_5 = Tutorial<TUT_level_5>(panels, "TUT_Level_5", "Hints",
-            "Can't find a pair? A hint shows you one. Here is one for free.", "Show hint", t => t.OnHintClick);
+            "Can't find a pair?\nA hint shows you one.\nHere is one for free.", "Show hint", t => t.OnHintClick);
         map.LoadPanel = LoadingCover(panels.Parent ?? panels);
-        map.LoadCanvas = LevelReload(panels.Parent ?? panels, map.gamePlayController?.gameObject, panels);
-    }
-
-    /// <summary>
-    /// Ties the board to the home screen: Home returns to it, and a fresh profile's first-open step leaves it
-    /// for the first level through the board's loading hand-over.
-    /// </summary>
-    public static void HandOver(SceneObject managers, SceneObject home)
-    {
-        var map = Runtime.World.GetComponentInChildren<MapController>(includeInactive: true);
-        if (map == null) return;
-        map.mainMenuCanvas = home;
-        map.mainMenuCanvasAnimator = home.GetComponent<Animator>();
-        if (managers.GetComponentInChildren<DataController>(includeInactive: true) is { } profile)
-        {
-            profile.Loadpanel = map.LoadCanvas;
-            profile.mainPanel = home;
-        }
     }
 
     // A banner over the clock: its first child holds the clock mark and its ring, moved onto the clock text.
@@ -84,18 +66,6 @@ public static class LevelPanelsBuilder
         });
         Look.Text(cover, "Text", "Loading...", 72, Vec2.Half, Vec2.Zero, new Vec2(800, 120));
         return cover;
-    }
-
-    // Switched on, it hides and shows the gameplay screens again, which builds the current level anew.
-    private static SceneObject LevelReload(SceneObject canvas, SceneObject? screen, SceneObject panels)
-    {
-        var load = new SceneObject("LoadCanvas", canvas, active: false);
-        load.AddComponent<LoadCanvasControll>(l =>
-        {
-            l.mainCanvas = screen;
-            l.SubCanvas = panels;
-        });
-        return load;
     }
 
     private static SceneObject Pause(SceneObject panels)

@@ -51,12 +51,12 @@ internal sealed class BoardRig : IDisposable
 
     public void ShipText(int number, string text) => folders.Ship("1_" + number, text);
 
-    /// <summary>Builds the scene and lets it settle on the home screen.</summary>
+    /// <summary>Builds the scene and lets it settle past the splash and the loading bar.</summary>
     public HeadlessHost Launch()
     {
         Debug.ClearRecent();
         Host = new HeadlessHost(GameScene.Build);
-        Host.RunSeconds(2);
+        Host.RunSeconds(5.5f);
         return Host;
     }
 
@@ -65,7 +65,11 @@ internal sealed class BoardRig : IDisposable
     {
         Game.gameMode = GameMode.Normal;
         Data.currentLevel = index;
-        MainController.Instance!.PlayAnim();
+        // A fresh profile's first-open step has already put level 1 on: a level starts from the screens being off.
+        var main = MainController.Instance!;
+        main.mainCanvas!.SetActive(false);
+        main.SubCamvas!.SetActive(false);
+        main.PlayAnim();
         Host.RunSeconds(settle);
     }
 

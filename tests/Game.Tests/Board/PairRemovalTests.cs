@@ -2,6 +2,7 @@ using Engine;
 using Vantoro.App;
 using Vantoro.Board;
 using Vantoro.LevelScreens;
+using Engine.UI;
 
 namespace Game.Tests.Board;
 
@@ -90,7 +91,8 @@ public class PairRemovalTests
     public void APairStarPopsWaitsThenFliesAndScoresAboutASecondAfterItWasShown()
     {
         using var rig = new PairRig();
-        rig.SetBoard("11");
+        // A spare tile keeps the board from being cleared, which would start the level's time bonus.
+        rig.SetBoard("11", "3");
         rig.Pair(1, 1, 1, 2);
         var star = rig.ShownStars()[0];
         var start = star.WorldPosition();
@@ -353,7 +355,8 @@ public class PairRemovalTests
     public void WithEveryPooledStarInFlightThePointsAreCountedAtOnce()
     {
         using var rig = new PairRig();
-        rig.SetBoard("1.1");
+        // A spare tile keeps the board from being cleared, which would start the level's time bonus.
+        rig.SetBoard("1.1", "3");
         rig.Map.starList.ForEach(s => s.SetActive(true));
         rig.Map._starTarget = new Vec2(100, 100);
         rig.Pair(1, 1, 1, 3);
@@ -373,5 +376,74 @@ public class PairRemovalTests
         Assert.Equal(1, rig.Map.currLayer);
         Assert.Equal(3, rig.ShownStars().Count);
         Assert.True(rig.Game.CanTouchMap);
+    }
+}
+
+/// <summary>Taps that come while a pair is being removed or the tiles slide.</summary>
+public class TapsDuringRemovalTests
+{
+    private static PairRig SlidingBoard()
+    {
+        var config = PairRig.Config1();
+        config.MoveLevel = [(int)GameStrategy.Left, 0, 0];
+        config.RespawnCond = [1, 0, 0];
+        config.RespawnTile = [1, 0, 0];
+        config.RespawnCycle = [1, 0, 0];
+        var rig = new PairRig(config);
+        rig.SetBoard("1122", "3344", "5566", "7788", "99aa");
+        return rig;
+    }
+
+    [Fact]
+    public void TapsWhileAPairIsRemovedAndTheTilesSlideAreIgnored()
+    {
+        using var rig = SlidingBoard();
+        rig.Tap(1, 1);
+        rig.Tap(1, 2);
+        Assert.True(rig.Map.PairRemovalRunning);
+        var numOfTile = rig.Map.numOfTile;
+
+        // During the respawn wait, then during the slide: a whole pair and a lone tile.
+        rig.Tap(2, 1);
+        rig.Tap(2, 2);
+        rig.Host.RunSeconds(0.45f);
+        rig.Tap(3, 1);
+        rig.Host.RunSeconds(0.2f);
+        rig.Tap(3, 2);
+        Assert.Null(rig.Map.firstSelectCell);
+        Assert.False(rig.ViewAt(3, 1).Highlight?.ActiveSelf ?? false);
+        Assert.Equal(numOfTile, rig.Map.numOfTile);
+
+        Assert.True(rig.Host.RunUntil(() => !rig.Map.PairRemovalRunning, 1f));
+        Assert.True(rig.Game.CanTouchMap);
+        Assert.Null(rig.ViewFault());
+        var kind = rig.Map.matrix![2, 1];
+        rig.Tap(2, 1);
+        Assert.Equal(new Cell(2, 1), rig.Map.firstSelectCell);
+        Assert.Equal(kind, rig.Map.matrix[2, 1]);
+    }
+
+    [Fact]
+    public void APopUpClosedDuringASlideLeavesTheGateToTheRemoval()
+    {
+        using var rig = SlidingBoard();
+        var pause = new SceneObject("PausePanel", Runtime.Canvas, active: false);
+        pause.AddComponent<PausePanelcontrol>();
+        rig.Map.PausePanel = pause;
+        rig.Tap(1, 1);
+        rig.Tap(1, 2);
+        rig.Host.RunSeconds(0.1f);
+        pause.SetActive(true);
+        rig.Host.RunSeconds(0.1f);
+        pause.SetActive(false);
+        Assert.True(rig.Map.gameStart);
+        Assert.False(rig.Game.CanTouchMap);
+        rig.Tap(2, 1);
+        rig.Tap(2, 2);
+        Assert.Null(rig.Map.firstSelectCell);
+
+        Assert.True(rig.Host.RunUntil(() => rig.Game.CanTouchMap, 1.2f));
+        Assert.False(rig.Map.PairRemovalRunning);
+        Assert.Null(rig.ViewFault());
     }
 }

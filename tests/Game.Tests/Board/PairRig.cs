@@ -122,6 +122,7 @@ internal sealed class PairRig : IDisposable
         Map.row = m.GetLength(0);
         Map.column = m.GetLength(1);
         Map._localScale = 1;
+        Map.cellRadius = Pitch / 2;
         Map.cellsPosition = new Vec2[Map.row, Map.column];
         for (var r = 0; r < Map.row; r++)
             for (var c = 0; c < Map.column; c++)
@@ -135,6 +136,7 @@ internal sealed class PairRig : IDisposable
                 Map.cells[BaseUtilities.GetCellId(new Cell(r, c), Map.row, Map.column)] = View(r, c, kind);
             }
         Map.numOfTile = tiles;
+        Map.timeGamePlay = Map.timeDefault = Config.timePerLevel;
         ApplyLayer(0);
     }
 
@@ -161,7 +163,8 @@ internal sealed class PairRig : IDisposable
             i.type = kind;
             i._scale = 1;
         });
-        foreach (var child in new[] { "Highlight", "Body", "Shade" }) new SceneObject(child, o);
+        new SceneObject("Highlight", o, active: false);
+        foreach (var child in new[] { "Body", "Shade" }) new SceneObject(child, o);
         var face = new SceneObject("Face", o).AddComponent<Image>(i => i.sprite = Picture(kind));
         info.icon = face;
         o.SetActive(kind > 0);
@@ -179,6 +182,9 @@ internal sealed class PairRig : IDisposable
         Map.secondSelectCell = new Cell(r2, c2);
         Map._DrawLine();
     }
+
+    /// <summary>Taps a cell's centre through the input, as a finger would (a press and, a frame later, the release).</summary>
+    public void Tap(int r, int c) => Host.TapWorld(Map.cellsPosition[r, c]);
 
     /// <summary>The board's matrix as rows of text, the ring left out.</summary>
     public string[] Rows()

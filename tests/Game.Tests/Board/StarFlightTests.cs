@@ -101,10 +101,37 @@ public class StarFlightTests
     }
 
     [Fact]
-    public void AStarThatNeverReachesItsTargetScoresNothingAndGoesAfterThreeSeconds()
+    public void TheThirdStarGrowsTheBarAndBackWhileArrivingStarsScoreWithoutPulseOrSound()
     {
         using var rig = new PairRig();
         rig.SetBoard("11");
+        rig.Map.starnum = 2;
+        rig.Map.point = rig.Config.star3;
+        rig.Host.Step();
+        Assert.True(rig.Map.StarBarscaling);
+        var star = rig.Map.SpawnStar()!;
+        star.SetWorldPosition(rig.Map._starTarget);
+        star.GetComponent<StarControll>()!.needcountdown = false;
+        star.SetActive(true);
+        rig.Host.Step();
+        Assert.False(star.ActiveSelf);
+        Assert.Equal(rig.Config.star3 + 1, rig.Map.point);
+        rig.Host.RunSeconds(0.45f);
+        Assert.Equal(Vec2.One, rig.Map.StarBox!.Transform.LocalScale);
+        Assert.DoesNotContain("Claim_Point", rig.Audio.Effects);
+        Assert.True(rig.Map.StarBar!.Parent!.Transform.LocalScale.X > 1.15f);
+
+        rig.Host.RunSeconds(0.6f);
+        Assert.False(rig.Map.StarBarscaling);
+        Assert.Equal(1, rig.Map.StarBar.Parent.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void AStarThatNeverReachesItsTargetScoresNothingAndGoesAfterThreeSeconds()
+    {
+        using var rig = new PairRig();
+        // A spare tile keeps the board from being cleared, which would start the level's time bonus.
+        rig.SetBoard("11", "3");
         rig.Pair(1, 1, 1, 2);
         rig.Host.RunSeconds(0.45f);
         // The stars are on their way when the place they count for moves off.
@@ -160,7 +187,8 @@ public class StarFlightTests
     public void TheScoreAndTheBarRiseAsTheStarsOfEachPairLand()
     {
         using var rig = new PairRig();
-        rig.SetBoard("1.1", "2.2");
+        // A spare tile keeps the board from being cleared, which would start the level's time bonus.
+        rig.SetBoard("1.1", "2.2", "3");
         var widths = new List<float>();
         rig.Pair(1, 1, 1, 3);
         rig.Host.RunSeconds(1.2f);

@@ -1,0 +1,48 @@
+namespace Vantoro.App;
+
+/// <summary>The tester-only cheat buttons: shown on tester devices, hidden elsewhere.</summary>
+public class CheatController : Manager<CheatController>
+{
+    public const string TesterResource = "deviceid_data";
+
+    /// <summary>The cheat buttons; set on the scene.</summary>
+    public List<SceneObject> CheatObjects = new();
+
+    // Until the remote configuration is on main, the built-in tester list decides.
+    protected override void Start()
+    {
+        if (DataController.Instance is { } profile)
+        {
+            profile.deviceid = Resources.LoadText(TesterResource) ?? "";
+            profile.LoadDeviceIdData();
+        }
+        UpdateCheatSetting();
+    }
+
+    public void UpdateCheatSetting()
+    {
+        var on = DataController.Instance?.IsTester() ?? false;
+        foreach (var o in CheatObjects) o.SetActive(on);
+    }
+
+    public void OnAddGoldClick()
+    {
+        var profile = DataController.Instance;
+        if (profile == null) return;
+        profile.Gems += 1000;
+        MainController.Instance?.UpdateGemsTxt();
+        profile.SaveData();
+    }
+
+    public void OnSkipLevelClick()
+    {
+        var profile = DataController.Instance;
+        if (profile == null) return;
+        var data = profile.gameData;
+        while (data.starPerLevel.Count <= data.level) data.starPerLevel.Add(0);
+        data.starPerLevel[data.level] = 3;
+        data.level += 1;
+        MainController.Instance?.UpdateMenu();
+        profile.SaveData();
+    }
+}

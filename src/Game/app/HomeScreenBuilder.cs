@@ -1,0 +1,154 @@
+using Engine.UI;
+
+namespace Vantoro.App;
+
+/// <summary>
+/// Builds the home screen: the top bar (levels won, coins, star chest, settings), the side buttons, the
+/// event bar, the level list, the menu bar, the tester cheats and the level-start pop-up over them.
+/// </summary>
+public static class HomeScreenBuilder
+{
+    public const float TopBarHeight = 220;
+    public const float MenuBarHeight = 200;
+
+    private static readonly Vec2 TopLeft = new(0, 1);
+    private static readonly Vec2 TopRight = new(1, 1);
+
+    /// <summary>The home screen; the gameplay group's builder gives it the screens it hands over to.</summary>
+    public static MainController Build(SceneObject canvas, SceneObject managers)
+    {
+        var home = Ui.Fill(canvas, "Home");
+        Ui.Picture(home, Ui.HomeBackground(), raycast: true);
+        home.AddComponent<CanvasGroup>();
+        var main = new MainController
+        {
+            SoundSource = managers.Find("SoundControl")?.GetComponent<AudioSource>(),
+            effectSource = managers.Find("AudioController")?.GetComponent<AudioSource>(),
+        };
+        var animator = home.AddComponent<Animator>();
+        animator.Define("FadeOut", a => a.gameObject.GetComponent<CanvasGroup>()!.FadeTo(0, 0.5f).OnComplete(main.PlayAnim));
+
+        var area = new SceneObject("LevelArea", home);
+        area.Transform.Stretch(bottom: MenuBarHeight, top: TopBarHeight);
+        var list = new SceneObject("LevelList", area);
+        list.Transform.AnchorMin = Vec2.Zero;
+        list.Transform.AnchorMax = Vec2.One;
+        list.Transform.Pivot = new Vec2(0.5f, 0);
+        list.Transform.SizeDelta = new Vec2(0, 32);
+        LevelListBuilder.Build(list);
+        main.MenuListRect = list.Transform;
+
+        BuildTopShade(home);
+        main.EventBar = BuildEventBar(home, main);
+        BuildTopBar(home, main);
+        BuildSideButtons(home, main);
+        main.ControlBar = BuildMenuBar(home);
+        main.chestToolTip = BuildChestToolTip(home);
+        BuildCheats(home);
+        main.selectLevelPanel = LevelSelectBuilder.Build(home);
+        home.AddComponent(main);
+        return main;
+    }
+
+    /// <summary>The ground behind the top bar, over the list's top edge; the levels fade in under it.</summary>
+    private static void BuildTopShade(SceneObject home)
+    {
+        const float solid = TopBarHeight - 16, fade = 120;
+        var at = Color.Lerp(Look.HomeTop, Look.HomeBottom, solid / 1920);
+        var band = Ui.Node(home, "TopShade", new Vec2(0.5f, 1), Vec2.Zero, new Vec2(1080, solid), new Vec2(0.5f, 1));
+        Ui.Picture(band, new Sprite { Name = "top_shade", Fill = Look.HomeTop, GradientBottom = at });
+        var soft = Ui.Node(home, "TopFade", new Vec2(0.5f, 1), new Vec2(0, -solid), new Vec2(1080, fade), new Vec2(0.5f, 1));
+        Ui.Picture(soft, new Sprite { Name = "top_fade", Fill = at, GradientBottom = at.WithAlpha(0) });
+    }
+
+    private static void BuildTopBar(SceneObject home, MainController main)
+    {
+        var bar = Ui.Node(home, "TopBar", new Vec2(0.5f, 1), Vec2.Zero, new Vec2(1080, TopBarHeight), new Vec2(0.5f, 1));
+        main.levelTxt = Pill(bar, "LevelPill", 180, Look.Glyphs.Trophy, null);
+        main.GemsText = Pill(bar, "CoinPill", 468, Look.Glyphs.Coins, null);
+        main.starTxt = Pill(bar, "StarPill", 756, Look.Glyphs.Star, main.OnToolTipClick);
+        Ui.RoundButton(bar, "Settings", TopLeft, new Vec2(964, -110), Look.Glyphs.Gear, Look.Secondary, Look.SecondaryEdge, null, main.OnSettingClick);
+    }
+
+    /// <summary>A counter: a gold icon and a number on a dark rounded strip.</summary>
+    private static Label Pill(SceneObject bar, string name, float x, string glyph, Action? onClick)
+    {
+        var pill = Ui.Node(bar, name, TopLeft, new Vec2(x, -110), new Vec2(264, 96));
+        var body = Ui.Raised(Look.TextOutline.WithAlpha(0.75f), Look.TextOutline, 0.5f, "pill");
+        if (onClick != null) Ui.Press(pill, body, onClick);
+        else Ui.Picture(pill, body);
+        Ui.Icon(Ui.Node(pill, "Icon", new Vec2(0, 0.5f), new Vec2(52, 2), new Vec2(80, 80)), glyph, 60, Look.Gold, Look.GoldOutline);
+        return Ui.Text(Ui.Node(pill, "Value", Vec2.Half, new Vec2(36, 2), new Vec2(170, 80)), "0", Look.HeadingSize);
+    }
+
+    private static void BuildSideButtons(SceneObject home, MainController main)
+    {
+        const float left = 108, right = 972;
+        main.StarterPackIcon = SideIcon(home, "StarterPack", left, -500, Look.Glyphs.Offer, Look.Danger, "Offer");
+        main.Piggybank = Ui.RoundButton(home, "Piggybank", TopLeft, new Vec2(left, -670), Look.Glyphs.PiggyBank, Color.Hex("#FF7AA8"), Color.Hex("#C2476F"), "Piggy", main.OnPiggyClick);
+        main.ADSIcon = SideIcon(home, "RemoveAds", left, -840, Look.Glyphs.RemoveAds, Look.Danger, "No Ads");
+        Ui.RoundButton(home, "LuckyWheel", TopLeft, new Vec2(right, -500), Look.Glyphs.Wheel, Color.Hex("#9C5BFF"), Color.Hex("#6A35C2"), "Wheel", main.OnLuckyWheelClick);
+        var challenge = SideIcon(home, "Challenge", right, -670, Look.Glyphs.Calendar, Look.Secondary, "Daily");
+        main.ChallengeIcon = challenge.GetComponent<Image>();
+        main.ChallengeiconUnLock = main.ChallengeIcon!.sprite;
+        main.ChallengeiconLock = GlyphBadge(Color.Hex("#6F7FB8"), Color.Hex("#4A5786"), Look.Glyphs.Lock, "challenge_locked");
+        Ui.RoundButton(home, "Shop", TopLeft, new Vec2(right, -840), Look.Glyphs.Shop, Look.Primary, Look.PrimaryEdge, "Shop", main.OnShopClick);
+    }
+
+    /// <summary>A round badge that shows a state; what it opens comes with the menu and the offers.</summary>
+    private static SceneObject SideIcon(SceneObject home, string name, float x, float y, string glyph, Color fill, string caption)
+    {
+        var o = Ui.Node(home, name, TopLeft, new Vec2(x, y), new Vec2(120, 120));
+        Ui.Picture(o, GlyphBadge(fill, fill.Darker(0.25f), glyph, name));
+        Ui.Text(Ui.Node(o, "Caption", new Vec2(0.5f, 0), new Vec2(0, -24), new Vec2(220, 44)), caption, Look.SmallSize);
+        return o;
+    }
+
+    private static Sprite GlyphBadge(Color fill, Color edge, string glyph, string name) => new()
+    {
+        Name = name, Shape = SpriteShape.RoundedRect, Radius = 0.5f, Fill = fill, Edge = edge, EdgeFraction = 0.1f, Shadow = true,
+        Glyph = glyph, GlyphColor = Color.White, GlyphScale = 0.5f,
+    };
+
+    private static SceneObject BuildEventBar(SceneObject home, MainController main)
+    {
+        var bar = Ui.Node(home, "EventBar", new Vec2(0.5f, 1), new Vec2(0, -TopBarHeight - 90), new Vec2(680, 150), active: false);
+        Ui.Picture(bar, Ui.Raised(Look.TextOutline.WithAlpha(0.75f), Look.TextOutline, 0.3f, "event_bar"));
+        Ui.RoundButton(bar, "Gift", new Vec2(0, 0.5f), new Vec2(90, 10), Look.Glyphs.Gift, Look.TitleBand, Look.TitleBand.Darker(0.25f), null, main.OnGiftClick);
+        Ui.Text(Ui.Node(bar, "Title", Vec2.Half, new Vec2(70, 0), new Vec2(480, 60)), "Collection event", Look.BodySize);
+        return bar;
+    }
+
+    /// <summary>The menu bar; its tabs come with the menu's own work, the level tab is the one shown.</summary>
+    private static SceneObject BuildMenuBar(SceneObject home)
+    {
+        var bar = Ui.Node(home, "ControlBar", new Vec2(0.5f, 0), Vec2.Zero, new Vec2(1080, MenuBarHeight), new Vec2(0.5f, 0));
+        Ui.Picture(bar, new Sprite { Name = "menu_bar", Shape = SpriteShape.Rect, Fill = Look.TextOutline.WithAlpha(0.92f) }, raycast: true);
+        var tab = Ui.Node(bar, "LevelsTab", Vec2.Half, new Vec2(0, 22), new Vec2(130, 130));
+        Ui.Picture(tab, GlyphBadge(Look.Gold, Look.GoldOutline, Look.Glyphs.House, "tab_levels"));
+        Ui.Text(Ui.Node(bar, "LevelsCaption", new Vec2(0.5f, 0), new Vec2(0, 30), new Vec2(300, 44)), "Levels", Look.SmallSize);
+        return bar;
+    }
+
+    private static SceneObject BuildChestToolTip(SceneObject home)
+    {
+        var tip = Ui.Node(home, "ChestToolTip", TopLeft, new Vec2(720, -TopBarHeight - 40), new Vec2(680, 100), active: false);
+        tip.AddComponent<CanvasGroup>();
+        Ui.Picture(tip, Ui.Raised(Look.PanelBody, Look.PanelEdge, 0.3f, "tooltip", shadow: true));
+        Ui.Text(Ui.Fill(tip, "Text"), "Collect 20 stars to open the chest", Look.SmallSize, onDark: false);
+        tip.AddComponent<ToolTipHide>();
+        return tip;
+    }
+
+    private static void BuildCheats(SceneObject home)
+    {
+        var cheats = Ui.Node(home, "Cheats", TopLeft, Vec2.Zero, Vec2.Zero);
+        var controller = new CheatController();
+        var gold = Ui.WideButton(cheats, "AddGold", Vec2.Zero, new Vec2(150, -TopBarHeight - 56), new Vec2(220, 80), Look.Secondary, Look.SecondaryEdge, "+1000", null, controller.OnAddGoldClick, Look.BodySize);
+        var skip = Ui.WideButton(cheats, "SkipLevel", Vec2.Zero, new Vec2(394, -TopBarHeight - 56), new Vec2(220, 80), Look.Secondary, Look.SecondaryEdge, "Skip", null, controller.OnSkipLevelClick, Look.BodySize);
+        gold.gameObject.SetActive(false);
+        skip.gameObject.SetActive(false);
+        controller.CheatObjects = new List<SceneObject> { gold.gameObject, skip.gameObject };
+        cheats.AddComponent(controller);
+    }
+}

@@ -1,0 +1,124 @@
+using Engine.UI;
+
+namespace Vantoro.Board;
+
+/// <summary>
+/// Plays as a person would, for demonstrations and long runs: taps a connectable pair about once a second,
+/// taps where a tutorial points (the lesson's blocks, a shown hint, a tutorial panel's button), presses Next on
+/// a win and Retry on a loss. It only decides; the host plays each tap through the ordinary input, a press in
+/// one frame and the release in the next.
+/// </summary>
+public class AutoPlayer : Manager<AutoPlayer>
+{
+    /// <summary>Seconds between the two taps of a pair.</summary>
+    public const float TapGap = 0.35f;
+    /// <summary>Seconds after a pair has settled before the next one.</summary>
+    public const float PairGap = 0.5f;
+    /// <summary>Seconds a panel is looked at before its button is pressed.</summary>
+    public const float ReadGap = 1f;
+
+    private Vec2? pending;
+    private Vec2? secondTap;
+    private double readyAt;
+    private SceneObject? panelSeen;
+
+    /// <summary>The canvas point to press in the coming frame, once; null when there is nothing to tap.</summary>
+    public Vec2? TakeTap()
+    {
+        var tap = pending;
+        pending = null;
+        return tap;
+    }
+
+    protected override void Update()
+    {
+        if (pending != null || Time.unscaledTime < readyAt) return;
+        var map = MapController.Instance;
+        if (map == null) return;
+        if (PanelButton(map) is { } button)
+        {
+            PressAfterReading(button);
+            return;
+        }
+        panelSeen = null;
+        if (!BoardTakesTaps(map))
+        {
+            secondTap = null;
+            return;
+        }
+        if (secondTap is { } second)
+        {
+            Tap(second, PairGap);
+            secondTap = null;
+            return;
+        }
+        if (NextPair(map) is not { } pair) return;
+        Tap(pair.first, TapGap);
+        secondTap = pair.second;
+    }
+
+    private void Tap(Vec2 world, float thenWait)
+    {
+        pending = Camera.WorldToCanvas(world);
+        readyAt = Time.unscaledTime + thenWait;
+    }
+
+    // A panel is read for a moment before its button is pressed.
+    private void PressAfterReading(Button button)
+    {
+        var panel = button.gameObject;
+        if (panelSeen != panel)
+        {
+            panelSeen = panel;
+            readyAt = Time.unscaledTime + ReadGap;
+            return;
+        }
+        pending = HeadlessHost.CanvasCenter(panel);
+        readyAt = Time.unscaledTime + ReadGap;
+        panelSeen = null;
+    }
+
+    /// <summary>Next on the win screen, Retry on the lose screen, or the button of a tutorial panel that is shown.</summary>
+    private static Button? PanelButton(MapController map)
+    {
+        var tutorials = new[] { map.TUT_level_3, map.TUT_Hammer, map.TUT_level_10, map.TUT_Bomb, map.TUT_Level_5 };
+        return ShownButton(map.winPanel, "Next")
+            ?? ShownButton(map.losePanel, "Retry")
+            ?? tutorials.Select(t => ShownButton(t, null)).FirstOrDefault(b => b != null);
+    }
+
+    private static Button? ShownButton(SceneObject? panel, string? name)
+    {
+        if (panel is not { ActiveInHierarchy: true }) return null;
+        return panel.GetComponentsInChildren<Button>()
+            .FirstOrDefault(b => b.interactable && (name == null || b.gameObject.Name == name));
+    }
+
+    private static bool BoardTakesTaps(MapController map) =>
+        map.gameObject.ActiveInHierarchy && GameController.Instance?.CanTouchMap == true && !map.TileMoving && !map.countting
+        && map.matrix != null && map.transform.LocalScale.X >= 0.999f;
+
+    /// <summary>Where to tap next: the lesson's two blocks, a shown hint, or the first connectable pair.</summary>
+    private static (Vec2 first, Vec2 second)? NextPair(MapController map)
+    {
+        var lesson = GameController.Instance?.gameMode == GameMode.Normal && DataController.Instance?.gameData.currentLevel == 0
+            && map.step is >= 1 and <= MapController.LessonSteps;
+        // The lesson's hand goes back and forth between the two blocks of its step.
+        if (lesson)
+            return map.hand is { ActiveInHierarchy: true } && map.Block1 is { } b1 && map.Block2 is { } b2
+                ? (b1.WorldPosition(), b2.WorldPosition())
+                : null;
+        if (map.hasHint && map.hint1 is { } h1 && map.hint2 is { } h2 && h1.gameObject.ActiveSelf && h2.gameObject.ActiveSelf)
+            return (h1.gameObject.WorldPosition(), h2.gameObject.WorldPosition());
+        var pair = CoreGame.GetAvailablePair(map.matrix!);
+        if (pair.Count == 0) return null;
+        var (a, b) = pair.First();
+        return (CellCentre(map, a), CellCentre(map, b));
+    }
+
+    private static Vec2 CellCentre(MapController map, int id)
+    {
+        var cell = BaseUtilities.GetCellById(id, map.row, map.column);
+        return map.ViewAt(cell) is { } view ? view.gameObject.WorldPosition() : map.cellsPosition[cell.row, cell.column];
+    }
+}

@@ -1,0 +1,33 @@
+namespace Vantoro.Services;
+
+/// <summary>The advert facade over the advert providers; the first copy wins and later copies remove themselves.</summary>
+public class AdsController : Component
+{
+    public static AdsController? instance;
+
+    static AdsController() => Registry.OnReset(() => instance = null);
+
+    protected override void Awake()
+    {
+        if (instance != null && !ReferenceEquals(instance, this))
+        {
+            SceneObject.Destroy(gameObject);
+            return;
+        }
+        instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    /// <summary>
+    /// Shows a rewarded video from the first provider that has one ready; the caller has written the placement
+    /// name into the profile owner first. When no provider is ready nothing happens and neither callback is called.
+    /// </summary>
+    public void ShowVideoReward(Action onUserEarnedReward, Action onAdClosed)
+    {
+        Debug.Log("No rewarded video ready");
+    }
+}

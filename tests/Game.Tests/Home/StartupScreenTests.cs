@@ -1,0 +1,120 @@
+using Engine;
+using Engine.UI;
+using Vantoro.App;
+
+namespace Game.Tests;
+
+public class StartupScreenTests
+{
+    private static float BarWidth(HomeRig rig) => rig.Host.Get("Canvas/LoadingPanel/Track/Progress").Transform.SizeDelta.X;
+
+    [Fact]
+    public void TheLogoFadesInGrowsAndFadesOutOverThreeAndAHalfSeconds()
+    {
+        using var rig = new HomeRig(3);
+        var logo = rig.Host.Get("Canvas/Splash/Logo");
+        var group = logo.GetComponent<CanvasGroup>()!;
+        Assert.Equal(0, group.alpha);
+        rig.Host.RunSeconds(1f);
+        Assert.Equal(1, group.alpha, 2);
+        rig.Host.RunSeconds(0.5f);
+        Assert.Equal(1, group.alpha, 2);
+        rig.Host.RunSeconds(1f);
+        Assert.Equal(0, group.alpha, 2);
+        rig.Host.RunSeconds(0.95f);
+        Assert.Equal(1.1f, logo.Transform.LocalScale.X, 2);
+    }
+
+    [Theory]
+    [InlineData(20, 0)]
+    [InlineData(19, 19)]
+    public void AFullStarChestLeftUnclaimedIsEmptiedWhenLoadingFirstShows(int before, int after)
+    {
+        using var rig = new HomeRig(3, r => r.starPackProgress = before);
+        rig.Host.RunSeconds(3.4f);
+        Assert.Equal(before, rig.Record.starPackProgress);
+        rig.Host.RunSeconds(0.2f);
+        Assert.Equal(after, rig.Record.starPackProgress);
+    }
+
+    [Fact]
+    public void EachShowingRunsTheBarFromNothingInThreeStepsAndHidesAfterOneSeventyFive()
+    {
+        using var rig = new HomeRig(3).PastStartup();
+        var panel = rig.Host.Get("Canvas/LoadingPanel");
+        Assert.False(panel.ActiveSelf);
+        rig.Record.starPackProgress = 20;
+        panel.SetActive(true);
+        Assert.Equal(0, BarWidth(rig));
+        var full = LoadPanelControl.FullWidth;
+        (float at, float width)[] marks = { (1f, full / 2), (1.25f, full / 2), (1.5f, full * 4 / 5), (1.65f, full * 4 / 5) };
+        var elapsed = 0f;
+        foreach (var (at, width) in marks)
+        {
+            rig.Host.RunSeconds(at - elapsed);
+            elapsed = at;
+            Assert.Equal(width, BarWidth(rig), 0);
+            Assert.True(panel.ActiveSelf);
+        }
+        rig.Host.RunSeconds(0.1f + HeadlessHost.FrameTime);
+        Assert.Equal(full, BarWidth(rig), 1);
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal(20, rig.Record.starPackProgress);
+    }
+
+    [Fact]
+    public void VersionLabelsShowTheAppVersionAndTheUserTypeCode()
+    {
+        using var rig = new HomeRig(3);
+        rig.Host.RunSeconds(0.2f);
+        Assert.Equal("Ver 1.0.0", rig.Text("Canvas/Splash/Version"));
+        rig.Host.RunSeconds(3.5f);
+        Assert.Equal("Ver 1.0.0_f1", rig.Text("Canvas/LoadingPanel/Version"));
+
+        var copy = new SceneObject("Copy", Runtime.Canvas, active: false);
+        var copied = copy.AddComponent<Label>();
+        copy.AddComponent<Ver2text>();
+        copy.SetActive(true);
+        Assert.Equal("Ver 1.0.0_f1", copied.text);
+        rig.Record.UserTypeID = 1;
+        txtVerson.Instance!.UpdateVerText();
+        Assert.Equal("Ver 1.0.0_f2", rig.Text("Canvas/LoadingPanel/Version"));
+        Assert.Equal("Ver 1.0.0_f1", copied.text);
+        copy.SetActive(false);
+        copy.SetActive(true);
+        Assert.Equal("Ver 1.0.0_f2", copied.text);
+
+        var plain = new SceneObject("Plain", Runtime.Canvas);
+        var label = plain.AddComponent<Label>();
+        plain.AddComponent<VersionControl>(v => v.txtVersion = label);
+        rig.Host.Step();
+        Assert.Equal("", label.text);
+        rig.Host.RunSeconds(0.12f);
+        Assert.Equal("Ver 1.0.0", label.text);
+    }
+
+    [Fact]
+    public void TheLevelHandOverSwitchesTheGameplayScreensOffAndOnAndHidesItself()
+    {
+        using var rig = new HomeRig(3).PastStartup();
+        var board = rig.Board;
+        var panels = rig.Host.Get("Canvas/GamePlayPanels");
+        board.SetActive(true);
+        panels.SetActive(true);
+        var probe = board.AddComponent<ShowCounter>();
+        var load = rig.Host.Get("Canvas/LoadCanvas");
+        load.SetActive(true);
+        Assert.Equal(2, probe.shows);
+        Assert.True(board.ActiveSelf && panels.ActiveSelf);
+        rig.Host.RunSeconds(0.12f);
+        Assert.False(load.ActiveSelf);
+        Assert.Same(load, Vantoro.Board.MapController.Instance!.LoadCanvas);
+    }
+
+    private sealed class ShowCounter : Component
+    {
+        public int shows;
+
+        protected override void OnEnable() => shows++;
+    }
+}
