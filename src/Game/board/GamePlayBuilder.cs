@@ -36,6 +36,7 @@ public static class GamePlayBuilder
         var panels = new SceneObject("GamePlayPanels", Runtime.Canvas, active: false);
         panels.Transform.Stretch();
         LevelPanelsBuilder.Build(panels, map);
+        SpecialsBuilder.Build(map, hud, panels);
 
         var main = home.GetComponent<MainController>() ?? home.AddComponent<MainController>();
         main.mainCanvas = screen;

@@ -67,6 +67,8 @@ public class BoardBuildTests
         Assert.Single(bombs);
         Assert.Equal([rig.View(bombs[0])], map.hasBoomList);
         Assert.Single(rig.Tiles(), c => rig.View(c).hasActiveHam);
+        // The first bomb views of a layer fly in from the middle of the world; then they ride on their tiles.
+        rig.Host.RunSeconds(1.3f);
         Assert.True(Vec2.Distance(rig.View(bombs[0]).transform.Position, rig.View(bombs[0]).BombView!.Transform.Position) < 1e-3f);
 
         // The layer's settings and texts.
