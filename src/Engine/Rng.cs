@@ -5,8 +5,20 @@ public static class Rng
 {
     private static Random random = new();
 
-    public static void Seed(int seed) => random = new Random(seed);
-    public static void Randomize() => random = new Random();
+    /// <summary>True once a seed was given, so that every draw of the run can repeat.</summary>
+    public static bool IsSeeded { get; private set; }
+
+    public static void Seed(int seed)
+    {
+        random = new Random(seed);
+        IsSeeded = true;
+    }
+
+    public static void Randomize()
+    {
+        random = new Random();
+        IsSeeded = false;
+    }
 
     /// <summary>Uniform integer from a to b, both ends possible (order of a and b does not matter).</summary>
     public static int Int(int a, int b)

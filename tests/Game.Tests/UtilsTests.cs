@@ -112,3 +112,27 @@ public class UtilsTests
         Assert.Equal("Expected nonce to have positive length", Assert.Throws<ArgumentException>(() => Utils.GenerateRandomString(0)).Message);
     }
 }
+
+public class SeededShuffleTests
+{
+    [Fact]
+    public void SeededRunsShuffleAlike()
+    {
+        List<int> Run()
+        {
+            Engine.Rng.Seed(7);
+            var list = Enumerable.Range(0, 30).ToList();
+            Vantoro.App.Utils.Shuffle(list);
+            return list;
+        }
+        try
+        {
+            Assert.Equal(Run(), Run());
+            Assert.NotEqual(Enumerable.Range(0, 30), Run());
+        }
+        finally
+        {
+            Engine.Rng.Randomize();
+        }
+    }
+}

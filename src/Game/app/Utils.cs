@@ -49,8 +49,22 @@ public static class Utils
         return new string(output);
     }
 
-    /// <summary>Unbiased in-place Fisher-Yates shuffle from the end, on a cryptographically strong source.</summary>
-    public static void Shuffle<T>(IList<T> list) => Shuffle(list, CryptoByte, n => RandomNumberGenerator.GetInt32(n));
+    /// <summary>
+    /// Unbiased in-place Fisher-Yates shuffle from the end, on a cryptographically strong source; on the
+    /// game's seeded source instead when a seed was given, so that seeded boards repeat.
+    /// </summary>
+    public static void Shuffle<T>(IList<T> list)
+    {
+        if (Rng.IsSeeded) Shuffle(list, SeededByte, n => Rng.Range(0, n));
+        else Shuffle(list, CryptoByte, n => RandomNumberGenerator.GetInt32(n));
+    }
+
+    private static byte SeededByte()
+    {
+        Span<byte> one = stackalloc byte[1];
+        Rng.Bytes(one);
+        return one[0];
+    }
 
     /// <param name="nextByte">One random byte.</param>
     /// <param name="wide">An unbiased number below its argument, for lists the byte rule cannot serve.</param>
