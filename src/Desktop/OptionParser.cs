@@ -41,17 +41,17 @@ internal static partial class OptionParser
         var seen = new HashSet<string>();
         for (var i = 0; i < args.Count; i++)
         {
-            var spec = Table.FirstOrDefault(s => s.Name == args[i]) ?? throw new UsageException("unknown option '" + args[i] + "'");
-            if (!spec.Repeatable && !seen.Add(spec.Name)) throw new UsageException(spec.Name + " is given more than once");
+            var row = Table.FirstOrDefault(s => s.Name == args[i]) ?? throw new UsageException("unknown option '" + args[i] + "'");
+            if (!row.Repeatable && !seen.Add(row.Name)) throw new UsageException(row.Name + " is given more than once");
             var value = "";
-            if (spec.Value != null)
+            if (row.Value != null)
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    throw new UsageException(spec.Name + " needs a value " + spec.Value);
+                    throw new UsageException(row.Name + " needs a value " + row.Value);
                 value = args[++i];
             }
-            var error = spec.Apply(options, value);
-            if (error != null) throw new UsageException(spec.Name + " " + value + ": " + error);
+            var error = row.Apply(options, value);
+            if (error != null) throw new UsageException(row.Name + " " + value + ": " + error);
         }
         Check(options);
         return options;

@@ -4,26 +4,9 @@ using Platform;
 namespace Vantoro.Services;
 
 /// <summary>The tracking-server client: posts a JSON text to an address and forgets it.</summary>
-public class APIController : Component
+public class APIController : SelfInstance<APIController>
 {
-    public static APIController? instance;
-
-    static APIController() => Registry.OnReset(() => instance = null);
-
-    protected override void Start()
-    {
-        if (instance != null && !ReferenceEquals(instance, this))
-        {
-            SceneObject.Destroy(gameObject);
-            return;
-        }
-        instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
-    }
+    protected override void Start() => ClaimInstance();
 
     /// <summary>Sends the text as the body of a POST; failures are logged as "Error : " and the record dropped.</summary>
     public void PostData(string json, string url) => StartCoroutine(Post(json, url));

@@ -1,26 +1,9 @@
 namespace Vantoro.Services;
 
 /// <summary>The advert facade over the advert providers; the first copy wins and later copies remove themselves.</summary>
-public class AdsController : Component
+public class AdsController : SelfInstance<AdsController>
 {
-    public static AdsController? instance;
-
-    static AdsController() => Registry.OnReset(() => instance = null);
-
-    protected override void Awake()
-    {
-        if (instance != null && !ReferenceEquals(instance, this))
-        {
-            SceneObject.Destroy(gameObject);
-            return;
-        }
-        instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
-    }
+    protected override void Awake() => ClaimInstance();
 
     /// <summary>
     /// Shows a rewarded video from the first provider that has one ready; the caller has written the placement
