@@ -49,6 +49,7 @@ public static class HomeScreenBuilder
     {
         var area = new SceneObject("LevelArea", home);
         area.Transform.Stretch(bottom: MenuBarHeight, top: TopBarHeight);
+        MenuBarBuilder.TouchArea(area);
         var list = new SceneObject("LevelList", area);
         list.Transform.AnchorMin = Vec2.Zero;
         list.Transform.AnchorMax = Vec2.One;

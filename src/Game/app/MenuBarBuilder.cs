@@ -43,8 +43,12 @@ public static class MenuBarBuilder
         var page = new SceneObject(name, home, active: false);
         page.Transform.Stretch(bottom: HomeScreenBuilder.MenuBarHeight, top: HomeScreenBuilder.TopBarHeight);
         page.SetSiblingIndex(homePage.SiblingIndex + 1);
+        TouchArea(page);
         return page;
     }
+
+    /// <summary>A clear ground over the whole page, so that a swipe anywhere on it reaches the menu.</summary>
+    public static void TouchArea(SceneObject page) => Ui.Picture(page, Sprite.Solid(Color.Clear, "touch_area"), raycast: true);
 
     public static SceneObject BuildBar(SceneObject home, ControlTest menu)
     {
