@@ -18,6 +18,9 @@ public static class GameScene
         ScreenFitting.Build(managers);
         new SceneObject("AdsController", managers).AddComponent<AdsController>();
         new SceneObject("ShowAdsFullControl", managers).AddComponent<ShowAdsFullControl>();
+        new SceneObject("CoolDownControl", managers).AddComponent<CoolDownControl>();
+        new SceneObject("PiggyBankController", managers).AddComponent<PiggyBankController>();
+        new SceneObject("DailyMissionControl", managers).AddComponent<DailyMissionControl>();
         return managers;
     }
 
@@ -30,5 +33,6 @@ public static class GameScene
         LoadCanvasControll.Build(Runtime.Canvas, managers, home);
         StartupScreensBuilder.Build(Runtime.Canvas);
         if (GameOptions.Autoplay) new SceneObject("AutoPlayer", managers).AddComponent<AutoPlayer>();
+        home.LoadingObject = Runtime.Canvas.Find("LoadingPanel");
     }
 }

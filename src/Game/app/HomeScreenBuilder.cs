@@ -3,8 +3,9 @@ using Engine.UI;
 namespace Vantoro.App;
 
 /// <summary>
-/// Builds the home screen: the top bar (levels won, coins, star chest, settings), the side buttons, the
-/// event bar, the level list, the menu bar, the tester cheats and the level-start pop-up over them.
+/// Builds the home screen: the top bar (levels won, coins, star chest, settings), the menu's five pages (the
+/// home page with the level list, the event bar and the side buttons in the middle), the menu bar, the
+/// tester cheats, and over them the level-start pop-up and the other home pop-ups.
 /// </summary>
 public static class HomeScreenBuilder
 {
@@ -25,11 +26,30 @@ public static class HomeScreenBuilder
             SoundSource = managers.Find("SoundControl")?.GetComponent<AudioSource>(),
             effectSource = managers.Find("AudioController")?.GetComponent<AudioSource>(),
         };
+        var menu = new ControlTest();
         var animator = home.AddComponent<Animator>();
         animator.Define("FadeOut", a => a.gameObject.GetComponent<CanvasGroup>()!.FadeTo(0, 0.5f).OnComplete(main.PlayAnim));
 
+        var area = BuildHomePage(home, main);
+        MenuBarBuilder.BuildPages(home, area, menu);
+        menu.PiggyIcon = main.Piggybank?.Find("Icon");
+        BuildTopBar(home, main, menu);
+        main.ControlBar = MenuBarBuilder.BuildBar(home, menu);
+        main.chestToolTip = BuildChestToolTip(home);
+        menu.tooltips.Add(main.chestToolTip);
+        BuildCheats(home);
+        main.selectLevelPanel = LevelSelectBuilder.Build(home);
+        HomePopUpsBuilder.Build(home, main);
+        home.AddComponent(main);
+        return main;
+    }
+
+    /// <summary>The menu's home page: the level list under the top edge's shade, the event bar and the side buttons.</summary>
+    private static SceneObject BuildHomePage(SceneObject home, MainController main)
+    {
         var area = new SceneObject("LevelArea", home);
         area.Transform.Stretch(bottom: MenuBarHeight, top: TopBarHeight);
+        MenuBarBuilder.TouchArea(area);
         var list = new SceneObject("LevelList", area);
         list.Transform.AnchorMin = Vec2.Zero;
         list.Transform.AnchorMax = Vec2.One;
@@ -37,35 +57,29 @@ public static class HomeScreenBuilder
         list.Transform.SizeDelta = new Vec2(0, 32);
         LevelListBuilder.Build(list);
         main.MenuListRect = list.Transform;
-
-        BuildTopShade(home);
-        main.EventBar = BuildEventBar(home, main);
-        BuildTopBar(home, main);
-        BuildSideButtons(home, main);
-        main.ControlBar = BuildMenuBar(home);
-        main.chestToolTip = BuildChestToolTip(home);
-        BuildCheats(home);
-        main.selectLevelPanel = LevelSelectBuilder.Build(home);
-        home.AddComponent(main);
-        return main;
+        BuildTopShade(area);
+        main.EventBar = BuildEventBar(area, main);
+        BuildSideButtons(area, main);
+        return area;
     }
 
-    /// <summary>The ground behind the top bar, over the list's top edge; the levels fade in under it.</summary>
-    private static void BuildTopShade(SceneObject home)
+    /// <summary>The ground behind the top bar, over the list's top edge (the page starts under the bar); the levels fade in under it.</summary>
+    private static void BuildTopShade(SceneObject page)
     {
         const float solid = TopBarHeight - 16, fade = 120;
         var at = Color.Lerp(Look.HomeTop, Look.HomeBottom, solid / 1920);
-        var band = Ui.Node(home, "TopShade", new Vec2(0.5f, 1), Vec2.Zero, new Vec2(1080, solid), new Vec2(0.5f, 1));
+        var band = Ui.Node(page, "TopShade", new Vec2(0.5f, 1), new Vec2(0, TopBarHeight), new Vec2(1080, solid), new Vec2(0.5f, 1));
         Ui.Picture(band, new Sprite { Name = "top_shade", Fill = Look.HomeTop, GradientBottom = at });
-        var soft = Ui.Node(home, "TopFade", new Vec2(0.5f, 1), new Vec2(0, -solid), new Vec2(1080, fade), new Vec2(0.5f, 1));
+        var soft = Ui.Node(page, "TopFade", new Vec2(0.5f, 1), new Vec2(0, TopBarHeight - solid), new Vec2(1080, fade), new Vec2(0.5f, 1));
         Ui.Picture(soft, new Sprite { Name = "top_fade", Fill = at, GradientBottom = at.WithAlpha(0) });
     }
 
-    private static void BuildTopBar(SceneObject home, MainController main)
+    private static void BuildTopBar(SceneObject home, MainController main, ControlTest menu)
     {
         var bar = Ui.Node(home, "TopBar", new Vec2(0.5f, 1), Vec2.Zero, new Vec2(1080, TopBarHeight), new Vec2(0.5f, 1));
         main.levelTxt = Pill(bar, "LevelPill", 180, Look.Glyphs.Trophy, null);
         main.GemsText = Pill(bar, "CoinPill", 468, Look.Glyphs.Coins, null);
+        menu.AddButton = AddCoinsButton(main.GemsText.gameObject.Parent!, menu);
         main.starTxt = Pill(bar, "StarPill", 756, Look.Glyphs.Star, main.OnToolTipClick);
         Ui.RoundButton(bar, "Settings", TopLeft, new Vec2(964, -110), Look.Glyphs.Gear, Look.Secondary, Look.SecondaryEdge, null, main.OnSettingClick);
     }
@@ -81,18 +95,29 @@ public static class HomeScreenBuilder
         return Ui.Text(Ui.Node(pill, "Value", Vec2.Half, new Vec2(36, 2), new Vec2(170, 80)), "0", Look.HeadingSize);
     }
 
-    private static void BuildSideButtons(SceneObject home, MainController main)
+    /// <summary>The "+" at the coin counter's end: it opens the shop tab.</summary>
+    private static SceneObject AddCoinsButton(SceneObject coinPill, ControlTest menu)
+    {
+        var add = Ui.Node(coinPill, "AddButton", new Vec2(1, 0.5f), new Vec2(10, 0), new Vec2(56, 56));
+        Ui.Press(add, Ui.Raised(Look.Primary, Look.PrimaryEdge, 0.5f, "add_coins"), menu.OnBlock1Click);
+        Ui.Icon(Ui.Fill(add, "Icon"), Look.Glyphs.Plus, 48, Color.White, Look.TextOutline);
+        return add;
+    }
+
+    /// <summary>The side buttons, hung from the top of the home page (220 px under the screen's top).</summary>
+    private static void BuildSideButtons(SceneObject page, MainController main)
     {
         const float left = 108, right = 972;
-        main.StarterPackIcon = SideIcon(home, "StarterPack", left, -500, Look.Glyphs.Offer, Look.Danger, "Offer");
-        main.Piggybank = Ui.RoundButton(home, "Piggybank", TopLeft, new Vec2(left, -670), Look.Glyphs.PiggyBank, Color.Hex("#FF7AA8"), Color.Hex("#C2476F"), "Piggy", main.OnPiggyClick);
-        main.ADSIcon = SideIcon(home, "RemoveAds", left, -840, Look.Glyphs.RemoveAds, Look.Danger, "No Ads");
-        Ui.RoundButton(home, "LuckyWheel", TopLeft, new Vec2(right, -500), Look.Glyphs.Wheel, Color.Hex("#9C5BFF"), Color.Hex("#6A35C2"), "Wheel", main.OnLuckyWheelClick);
-        var challenge = SideIcon(home, "Challenge", right, -670, Look.Glyphs.Calendar, Look.Secondary, "Daily");
+        main.StarterPackIcon = SideIcon(page, "StarterPack", left, -280, Look.Glyphs.Offer, Look.Danger, "Offer");
+        main.Piggybank = Ui.RoundButton(page, "Piggybank", TopLeft, new Vec2(left, -450), Look.Glyphs.PiggyBank, Color.Hex("#FF7AA8"), Color.Hex("#C2476F"), "Piggy", main.OnPiggyClick);
+        main.ADSIcon = SideIcon(page, "RemoveAds", left, -620, Look.Glyphs.RemoveAds, Look.Danger, "No Ads");
+        main.ADSIcon.AddComponent<NoAdsControl>();
+        Ui.RoundButton(page, "LuckyWheel", TopLeft, new Vec2(right, -280), Look.Glyphs.Wheel, Color.Hex("#9C5BFF"), Color.Hex("#6A35C2"), "Wheel", main.OnLuckyWheelClick);
+        var challenge = SideIcon(page, "Challenge", right, -450, Look.Glyphs.Calendar, Look.Secondary, "Daily");
         main.ChallengeIcon = challenge.GetComponent<Image>();
         main.ChallengeiconUnLock = main.ChallengeIcon!.sprite;
         main.ChallengeiconLock = GlyphBadge(Color.Hex("#6F7FB8"), Color.Hex("#4A5786"), Look.Glyphs.Lock, "challenge_locked");
-        Ui.RoundButton(home, "Shop", TopLeft, new Vec2(right, -840), Look.Glyphs.Shop, Look.Primary, Look.PrimaryEdge, "Shop", main.OnShopClick);
+        Ui.RoundButton(page, "Shop", TopLeft, new Vec2(right, -620), Look.Glyphs.Shop, Look.Primary, Look.PrimaryEdge, "Shop", main.OnShopClick);
     }
 
     /// <summary>A round badge that shows a state; what it opens comes with the menu and the offers.</summary>
@@ -110,23 +135,12 @@ public static class HomeScreenBuilder
         Glyph = glyph, GlyphColor = Color.White, GlyphScale = 0.5f,
     };
 
-    private static SceneObject BuildEventBar(SceneObject home, MainController main)
+    private static SceneObject BuildEventBar(SceneObject page, MainController main)
     {
-        var bar = Ui.Node(home, "EventBar", new Vec2(0.5f, 1), new Vec2(0, -TopBarHeight - 90), new Vec2(680, 150), active: false);
+        var bar = Ui.Node(page, "EventBar", new Vec2(0.5f, 1), new Vec2(0, -90), new Vec2(680, 150), active: false);
         Ui.Picture(bar, Ui.Raised(Look.TextOutline.WithAlpha(0.75f), Look.TextOutline, 0.3f, "event_bar"));
         Ui.RoundButton(bar, "Gift", new Vec2(0, 0.5f), new Vec2(90, 10), Look.Glyphs.Gift, Look.TitleBand, Look.TitleBand.Darker(0.25f), null, main.OnGiftClick);
         Ui.Text(Ui.Node(bar, "Title", Vec2.Half, new Vec2(70, 0), new Vec2(480, 60)), "Collection event", Look.BodySize);
-        return bar;
-    }
-
-    /// <summary>The menu bar; its tabs come with the menu's own work, the level tab is the one shown.</summary>
-    private static SceneObject BuildMenuBar(SceneObject home)
-    {
-        var bar = Ui.Node(home, "ControlBar", new Vec2(0.5f, 0), Vec2.Zero, new Vec2(1080, MenuBarHeight), new Vec2(0.5f, 0));
-        Ui.Picture(bar, new Sprite { Name = "menu_bar", Shape = SpriteShape.Rect, Fill = Look.TextOutline.WithAlpha(0.92f) }, raycast: true);
-        var tab = Ui.Node(bar, "LevelsTab", Vec2.Half, new Vec2(0, 22), new Vec2(130, 130));
-        Ui.Picture(tab, GlyphBadge(Look.Gold, Look.GoldOutline, Look.Glyphs.House, "tab_levels"));
-        Ui.Text(Ui.Node(bar, "LevelsCaption", new Vec2(0.5f, 0), new Vec2(0, 30), new Vec2(300, 44)), "Levels", Look.SmallSize);
         return bar;
     }
 

@@ -56,6 +56,11 @@ public static class Look
         public const string RemoveAds = "\uF641";
         public const string Offer = "\uF49E";
         public const string Wheel = "\uF655";
+        public const string Mail = "\uF0E0";
+        public const string Link = "\uF0C1";
+        public const string Question = "\uF059";
+        public const string Globe = "\uF0AC";
+        public const string Leaf = "\uF06C";
     }
 
     public static Sprite PanelSprite() => new()
@@ -139,10 +144,48 @@ public static class Look
         var window = new SceneObject("Window", root);
         window.Transform.Place(Vec2.Half, Vec2.Zero, windowSize);
         window.AddComponent<Image>(i => { i.sprite = PanelSprite(); i.raycastTarget = true; });
-        var band = new SceneObject("Title", window);
-        band.Transform.Place(new Vec2(0.5f, 1f), new Vec2(0, -70), new Vec2(windowSize.X - 96, 120));
-        band.AddComponent<Image>(i => i.sprite = ButtonSprite(TitleBand, TitleBand.Darker(0.2f)));
-        Text(band, "Text", title, 72, Vec2.Half, Vec2.Zero, new Vec2(windowSize.X - 140, 110));
+        TitleBar(window, "Title", title, new Vec2(0, -70), windowSize.X - 96);
         return window;
+    }
+
+    /// <summary>A title band hung from the top of its parent.</summary>
+    public static SceneObject TitleBar(SceneObject parent, string name, string title, Vec2 position, float width)
+    {
+        var band = new SceneObject(name, parent);
+        band.Transform.Place(new Vec2(0.5f, 1f), position, new Vec2(width, 120));
+        band.AddComponent<Image>(i => i.sprite = ButtonSprite(TitleBand, TitleBand.Darker(0.2f)));
+        Text(band, "Text", title, TitleSize, Vec2.Half, Vec2.Zero, new Vec2(width - 44, 110));
+        return band;
+    }
+
+    /// <summary>
+    /// A plain pop-up: the veil, a window with its title band, a body text and a close button; it opens and
+    /// closes as pop-ups do. Returns the window; the root is its parent.
+    /// </summary>
+    public static SceneObject PlainPopup(SceneObject parent, string name, string title, string body, Vec2 windowSize, bool destroyOnClose = false)
+    {
+        var window = Popup(parent, name, title, windowSize);
+        window.Parent!.AddComponent<popupControl>();
+        Text(window, "Body", body, BodySize, Vec2.Half, new Vec2(0, -40), new Vec2(windowSize.X - 120, windowSize.Y - 320), TextOnLight);
+        CloseButton(window, destroyOnClose);
+        return window;
+    }
+
+    /// <summary>The round close button at a window's top right corner.</summary>
+    public static SceneObject CloseButton(SceneObject window, bool destroy = false)
+    {
+        var o = new SceneObject("Close", window);
+        o.Transform.Place(Vec2.One, new Vec2(-36, -36), new Vec2(110, 110));
+        o.AddComponent<Image>(i =>
+        {
+            i.sprite = Ui.Raised(Danger, Danger.Darker(0.25f), 0.5f, "close", shadow: true);
+            i.raycastTarget = true;
+        });
+        o.AddComponent<Button>();
+        var icon = Icon(o, "Icon", Glyphs.Close, 56, Vec2.Half, new Vec2(0, 4), Color.White);
+        icon.outlineColor = TextOutline;
+        icon.outlineWidth = 4;
+        o.AddComponent<PopUpCloseButton>(c => c.destroy = destroy);
+        return o;
     }
 }

@@ -6,7 +6,7 @@ namespace Vantoro.App;
 /// The home screen: levels won, coins and star-chest progress, the event bar, the menu bar with the level
 /// list, the home buttons, and the hand-over to the gameplay screens when a level starts.
 /// </summary>
-public class MainController : Manager<MainController>
+public partial class MainController : Manager<MainController>
 {
     /// <summary>0-based index of the level chosen on the home screen.</summary>
     public int selectLevel;
@@ -152,15 +152,6 @@ public class MainController : Manager<MainController>
         }
     }
 
-    /// <summary>The home pop-up queue; its offers come with the pop-up queue's own work.</summary>
-    private IEnumerator<object?> IEAddQueue()
-    {
-        yield break;
-    }
-
-    /// <summary>Opens the next pop-up of the home queue; the queue comes with its own work.</summary>
-    public void ShowPanelInPanelQueue() { }
-
     public void UpdateGemsTxt()
     {
         if (GemsText != null) GemsText.text = (DataController.Instance?.Gems ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -257,7 +248,7 @@ public class MainController : Manager<MainController>
 
     private static void CreatePopUp(SceneObject? template)
     {
-        if (template != null) SceneObject.Instantiate(template, Runtime.Canvas);
+        if (template != null) TemplateParts.Create(template);
     }
 
     private static GameData Data() => DataController.Instance?.gameData ?? new GameData();

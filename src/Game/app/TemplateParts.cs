@@ -24,7 +24,15 @@ public static class TemplateParts
     public static List<SceneObject> InCopy(List<SceneObject> parts, SceneObject copy) =>
         parts.Select(p => InCopy(p, copy)).OfType<SceneObject>().ToList();
 
-    private static bool IsUnder(SceneObject o, SceneObject root)
+    /// <summary>A shown copy of a template, made with no parent (at the canvas root).</summary>
+    public static SceneObject Create(SceneObject template)
+    {
+        var copy = SceneObject.Instantiate(template, Runtime.Canvas);
+        copy.SetActive(true);
+        return copy;
+    }
+
+    public static bool IsUnder(SceneObject o, SceneObject? root)
     {
         for (var p = o; p != null; p = p.Parent)
             if (ReferenceEquals(p, root)) return true;

@@ -9,7 +9,8 @@ internal sealed class HomeRig : IDisposable
 {
     public const string ListPath = "Canvas/Home/LevelArea/LevelList";
 
-    public HomeRig(int level, Action<GameData>? edit = null, DateTime? now = null)
+    /// <param name="popUps">Whether the home queue has its pop-ups; without them no visit shows any.</param>
+    public HomeRig(int level, Action<GameData>? edit = null, DateTime? now = null, bool popUps = false)
     {
         Profile = new ProfileRig(now);
         var record = DataController.StartingRecord();
@@ -25,7 +26,18 @@ internal sealed class HomeRig : IDisposable
         }
         edit?.Invoke(record);
         Profile.WriteSave(record);
-        Host = new HeadlessHost(GameScene.Build, Profile.Clock);
+        Host = new HeadlessHost(() =>
+        {
+            GameScene.Build();
+            if (!popUps) WithoutQueuedPopUps();
+        }, Profile.Clock);
+    }
+
+    private static void WithoutQueuedPopUps()
+    {
+        var main = Runtime.Canvas.Find("Home")!.GetComponent<MainController>()!;
+        main.starterPackPanel = main.valuePackPanel = main.DailyRewardPanel = null;
+        main.PiggyPanel = main.RemoveAdsPanel = main.LuckyWheelPanel = main.HomeCanvasGiftPrefab = null;
     }
 
     public ProfileRig Profile { get; }

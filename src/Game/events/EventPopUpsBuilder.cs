@@ -1,0 +1,46 @@
+namespace Vantoro.Events;
+
+/// <summary>The daily pop-ups of the home queue: the login gift row, the lucky wheel, and the home gift's template.</summary>
+public static class EventPopUpsBuilder
+{
+    public static readonly Vec2 WindowSize = new(840, 720);
+
+    public static void Build(SceneObject parent, SceneObject templates, MainController main)
+    {
+        main.DailyRewardPanel = DailyReward(parent);
+        main.LuckyWheelPanel = LuckyWheel(parent);
+        main.HomeCanvasGiftPrefab = HomeGift(templates);
+    }
+
+    private static SceneObject DailyReward(SceneObject parent)
+    {
+        var window = Look.PlainPopup(parent, "DailyRewardPanel", "Daily gift", "Your gift of the day is here", WindowSize);
+        Look.Icon(window, "Gift", Look.Glyphs.Gift, 120, Vec2.Half, new Vec2(0, -170), Look.TitleBand);
+        var day = Look.Text(window, "Day", "Day 1", Look.HeadingSize, Vec2.Half, new Vec2(0, 110), new Vec2(700, 80), Look.TextOnLight);
+        var root = window.Parent!;
+        root.AddComponent<DailyRewardControl>(d => d.dayText = day);
+        return root;
+    }
+
+    private static SceneObject LuckyWheel(SceneObject parent)
+    {
+        var window = Look.PlainPopup(parent, "LuckyWheelPanel", "Lucky wheel", "Spin the wheel for a prize", WindowSize);
+        Look.Icon(window, "Wheel", Look.Glyphs.Wheel, 120, Vec2.Half, new Vec2(0, -170), Color.Hex("#9C5BFF"));
+        var tickets = Look.Text(window, "Tickets", "", Look.BodySize, Vec2.Half, new Vec2(0, 110), new Vec2(700, 70), Look.TextOnLight);
+        var root = window.Parent!;
+        root.AddComponent<LuckyWheelController>(w => w.ticketText = tickets);
+        return root;
+    }
+
+    /// <summary>The gift's own small canvas, hidden as a template; each gift is a copy that removes itself when closed.</summary>
+    private static SceneObject HomeGift(SceneObject templates)
+    {
+        var canvas = Ui.Fill(templates, "HomeGiftCanvas", active: false);
+        var window = Look.PlainPopup(canvas, "HomeGift", "Home gift", "A chest with a boost and coins", WindowSize, destroyOnClose: true);
+        Look.Icon(window, "Chest", Look.Glyphs.Gift, 120, Vec2.Half, new Vec2(0, -170), Look.Gold);
+        var root = window.Parent!;
+        root.AddComponent<HomeGiftController>();
+        root.SetActive(true);
+        return canvas;
+    }
+}

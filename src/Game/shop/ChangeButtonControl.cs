@@ -1,0 +1,25 @@
+namespace Vantoro.Shop;
+
+/// <summary>The theme shop page: backgrounds and tile effects, three to a row.</summary>
+public class ChangeButtonControl : Manager<ChangeButtonControl>
+{
+    public const int PerRow = 3;
+
+    /// <summary>The two lists (hung from the top of their views) and their row height; set on the scene.</summary>
+    public Transform? BGRoller;
+    public Transform? EffectRoller;
+    public float rowHeight;
+
+    /// <summary>Scrolls the background list to the row of the background in use.</summary>
+    public void UpdateShopBGRoller() => RollToRow(BGRoller, DataController.Instance?.gameData.BGID ?? 0);
+
+    /// <summary>Scrolls the tile-effect list to the row of the effect in use.</summary>
+    public void UpdateShopEffectRoller() => RollToRow(EffectRoller, DataController.Instance?.gameData.EffectID ?? 0);
+
+    private void RollToRow(Transform? list, int item)
+    {
+        if (list == null) return;
+        var row = Math.Max(0, item) / PerRow;
+        list.AnchoredPosition = list.AnchoredPosition with { Y = -0.5f * list.Size.Y + row * rowHeight };
+    }
+}

@@ -1,0 +1,52 @@
+using Engine.UI;
+
+namespace Vantoro.Shop;
+
+/// <summary>The offer pop-ups the home screen and its menu open: the packs, the piggy bank, remove-ads and get-more-coins.</summary>
+public static class OfferPopUpsBuilder
+{
+    public static readonly Vec2 WindowSize = new(840, 720);
+
+    public static void Build(SceneObject parent, MainController main, ControlTest? menu)
+    {
+        main.starterPackPanel = Offer<StarterPackPopUpControl>(parent, "StarterPackPanel", "Starter pack",
+            "Coins and boosts to start with,\noffered for a short time");
+        main.valuePackPanel = Offer<ValuePackControl>(parent, "ValuePackPanel", "Value pack",
+            "Coins and boosts at a good price,\nfor one hour");
+        main.PiggyPanel = Piggy(parent);
+        main.RemoveAdsPanel = Offer<NoAdsPanelController>(parent, "RemoveAdsPanel", "No ads", "Play on without adverts");
+        var moreCoins = Offer<GetMoreCoinPanelController>(parent, "GetMoreCoinPanel", "More coins", "Watch a video for free coins");
+        if (menu != null) menu.GetMoreCointPanel = moreCoins;
+    }
+
+    private static SceneObject Offer<T>(SceneObject parent, string name, string title, string body) where T : Component, new()
+    {
+        var root = Look.PlainPopup(parent, name, title, body, WindowSize).Parent!;
+        root.AddComponent<T>();
+        return root;
+    }
+
+    /// <summary>The piggy bank: the coins saved against the tier's capacity, on a bar, and where it opens from.</summary>
+    private static SceneObject Piggy(SceneObject parent)
+    {
+        var window = Look.PlainPopup(parent, "PiggyPanel", "Piggy bank", "Coins saved from your wins", WindowSize);
+        window.Find("Body")!.Transform.LocalPosition = new Vec2(0, 150);
+        Look.Icon(window, "Piggy", Look.Glyphs.PiggyBank, 120, Vec2.Half, new Vec2(0, 20), Color.Hex("#FF7AA8"));
+        const float width = 640;
+        var track = Ui.Node(window, "Track", Vec2.Half, new Vec2(0, -130), new Vec2(width + 16, 64));
+        Ui.Picture(track, Ui.Raised(Look.PanelEdge, Look.PanelEdge.Darker(0.2f), 0.5f, "piggy_track"));
+        var bar = Ui.Node(track, "Progress", new Vec2(0, 0.5f), new Vec2(8, 0), new Vec2(0, 48), new Vec2(0, 0.5f));
+        Ui.Picture(bar, Ui.Raised(Look.Gold, Look.GoldOutline, 0.5f, "piggy_fill"));
+        var progress = Ui.Text(Ui.Fill(track, "Value"), "0/0", Look.BodySize);
+        var minimum = Look.Text(window, "Minimum", "", Look.SmallSize, Vec2.Half, new Vec2(0, -220), new Vec2(700, 50), Look.TextOnLight);
+        var root = window.Parent!;
+        root.AddComponent<PiggyPanelControl>(p =>
+        {
+            p.progressText = progress;
+            p.minimumText = minimum;
+            p.progressBar = bar.Transform;
+            p.barWidth = width;
+        });
+        return root;
+    }
+}

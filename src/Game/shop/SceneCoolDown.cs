@@ -1,0 +1,11 @@
+namespace Vantoro.Shop;
+
+/// <summary>The cool-down lengths of the offers of one screen.</summary>
+[Serializable]
+public class SceneCoolDown
+{
+    public TimeElement StarterPack = new();
+    public TimeElement ValuePack = new();
+    public TimeElement PiggyBank = new();
+    public TimeElement LuckyWheel = new();
+}
