@@ -98,9 +98,10 @@ public static class HomeScreenBuilder
     /// <summary>The "+" at the coin counter's end: it opens the shop tab.</summary>
     private static SceneObject AddCoinsButton(SceneObject coinPill, ControlTest menu)
     {
-        var add = Ui.Node(coinPill, "AddButton", new Vec2(1, 0.5f), new Vec2(10, 0), new Vec2(56, 56));
+        // A badge on the pill's lower right corner, so it never reaches under the next counter.
+        var add = Ui.Node(coinPill, "AddButton", new Vec2(1, 0.5f), new Vec2(-22, -30), new Vec2(52, 52));
         Ui.Press(add, Ui.Raised(Look.Primary, Look.PrimaryEdge, 0.5f, "add_coins"), menu.OnBlock1Click);
-        Ui.Icon(Ui.Fill(add, "Icon"), Look.Glyphs.Plus, 48, Color.White, Look.TextOutline);
+        Ui.Icon(Ui.Fill(add, "Icon"), Look.Glyphs.Plus, 40, Color.White, Look.TextOutline);
         return add;
     }
 
