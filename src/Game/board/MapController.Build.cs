@@ -348,7 +348,7 @@ public partial class MapController
         if (current is 2 or 6 or 9 or 12)
         {
             if (GameController.Instance is { } game) game.CanTouchMap = false;
-            StartCoroutine(WaitForTUTStart(current));
+            StartTutorialRoutine(current);
         }
         else if (current == 4)
         {

@@ -156,13 +156,16 @@ public partial class MapController
     }
 
     /// <summary>Opens the tutorial panel of an early level, with the board's input closed.</summary>
-    public IEnumerator<object?> WaitForTUTStart(int x)
+    public IEnumerator<object?> WaitForTUTStart(int x) => TutorialStart(x);
+
+    /// <summary>
+    /// Runs the early level's tutorial start on the board, or, when the level is built before its board is
+    /// shown, on the play state, on the same clock, so that the gate closed for it opens again.
+    /// </summary>
+    private void StartTutorialRoutine(int x)
     {
-        if (isActiveAndEnabled || GameController.Instance is not { } game) return TutorialStart(x);
-        // A level is built before its board is shown: the panel's routine then runs on the play state, on
-        // the same clock, so that the gate closed for it opens again.
-        game.StartCoroutine(TutorialStart(x));
-        return Enumerable.Empty<object?>().GetEnumerator();
+        Component? owner = isActiveAndEnabled ? this : GameController.Instance;
+        owner?.StartCoroutine(WaitForTUTStart(x));
     }
 
     private IEnumerator<object?> TutorialStart(int x)
