@@ -40,6 +40,11 @@ public class AutoPlayer : Manager<AutoPlayer>
             PressAfterReading(button);
             return;
         }
+        if (ShownBombMask() is { } mask)
+        {
+            TapAfterLooking(mask);
+            return;
+        }
         panelSeen = null;
         if (!BoardTakesTaps(map))
         {
@@ -77,6 +82,24 @@ public class AutoPlayer : Manager<AutoPlayer>
         readyAt = Time.unscaledTime + ReadGap;
         panelSeen = null;
     }
+
+    // The bomb picker waits for a press on one of its masks, as the bomb tutorial asks.
+    private void TapAfterLooking(SceneObject mask)
+    {
+        if (panelSeen != mask)
+        {
+            panelSeen = mask;
+            readyAt = Time.unscaledTime + ReadGap;
+            return;
+        }
+        Tap(mask.WorldPosition(), ReadGap);
+        panelSeen = null;
+    }
+
+    private static SceneObject? ShownBombMask() =>
+        DestroyBombPanel.Instance is { isActiveAndEnabled: true } picker
+            ? picker.Masks.FirstOrDefault(m => m.ActiveInHierarchy && !m.IsDestroyed)
+            : null;
 
     /// <summary>Next on the win screen, Retry on the lose screen, or the button of a tutorial panel that is shown.</summary>
     private static Button? PanelButton(MapController map)

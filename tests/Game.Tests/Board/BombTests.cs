@@ -104,6 +104,30 @@ public class BombTests
     }
 
     [Fact]
+    public void TheAutoplayerPressesTheBombPickersMask()
+    {
+        using var play = WithBomb(fuse: 30, hammers: 2);
+        var player = new SceneObject("AutoPlayer", Runtime.Canvas).AddComponent<AutoPlayer>();
+        var tile = BombTile(play);
+        play.StartClock();
+        play.Map.OnDesTroyBombClick();
+        // A pair tap it chose before the picker opened is not played.
+        player.TakeTap();
+        for (var frame = 0; frame < 240 && tile.hasActiveBomb; frame++)
+        {
+            if (player.TakeTap() is not { } tap)
+            {
+                play.Host.Step();
+                continue;
+            }
+            play.Host.MovePointer(tap, true);
+            play.Host.MovePointer(tap, false);
+        }
+        Assert.False(tile.hasActiveBomb);
+        Assert.False(play.Map.desTroyBombPanel!.ActiveSelf);
+    }
+
+    [Fact]
     public void InTimeTheMagicHammerDefusesTheBombThroughItsMask()
     {
         using var play = WithBomb(fuse: 8, hammers: 2);
