@@ -31,7 +31,9 @@ public static class GameScene
         // Over the gameplay screens: coming back from a level, the home screen shows while they are still on.
         home.transform.SetAsLastSibling();
         LoadCanvasControll.Build(Runtime.Canvas, managers, home);
-        StartupScreensBuilder.Build(Runtime.Canvas);
+        var splash = StartupScreensBuilder.Build(Runtime.Canvas);
+        // A level asked for on the command line starts straight away, without the start-up screens.
+        if (GameOptions.StartLevel != null) splash.SetActive(false);
         if (GameOptions.Autoplay) new SceneObject("AutoPlayer", managers).AddComponent<AutoPlayer>();
         home.LoadingObject = Runtime.Canvas.Find("LoadingPanel");
     }
