@@ -74,12 +74,15 @@ public static class LevelPanelsBuilder
         var root = window.Parent!;
         root.AddComponent<popupControl>();
         var control = root.AddComponent<PausePanelcontrol>();
-        Look.Button(window, "Music", Vec2.Half, new Vec2(-220, 80), new Vec2(180, 180), Look.Glyphs.Music, null, primary: false)
-            .onClick.AddListener(control.OnSoundClick);
-        Look.Button(window, "Vibration", Vec2.Half, new Vec2(0, 80), new Vec2(180, 180), Look.Glyphs.Vibrate, null, primary: false)
-            .onClick.AddListener(control.OnVibrateClick);
-        Look.Button(window, "Effects", Vec2.Half, new Vec2(220, 80), new Vec2(180, 180), Look.Glyphs.Sound, null, primary: false)
-            .onClick.AddListener(control.OnEffectClick);
+        var music = Look.Button(window, "Music", Vec2.Half, new Vec2(-220, 80), new Vec2(180, 180), Look.Glyphs.Music, null, primary: false);
+        music.onClick.AddListener(control.OnSoundClick);
+        var vibration = Look.Button(window, "Vibration", Vec2.Half, new Vec2(0, 80), new Vec2(180, 180), Look.Glyphs.Vibrate, null, primary: false);
+        vibration.onClick.AddListener(control.OnVibrateClick);
+        var effects = Look.Button(window, "Effects", Vec2.Half, new Vec2(220, 80), new Vec2(180, 180), Look.Glyphs.Sound, null, primary: false);
+        effects.onClick.AddListener(control.OnEffectClick);
+        control.soundButton = music.gameObject;
+        control.vibrateButton = vibration.gameObject;
+        control.effectButton = effects.gameObject;
         Look.Button(window, "Resume", Vec2.Half, new Vec2(0, -200), new Vec2(440, 140), Look.Glyphs.Play, "Resume")
             .onClick.AddListener(control.OnCloseClick);
         return root;

@@ -1,8 +1,16 @@
+using Engine.UI;
+
 namespace Vantoro.LevelScreens;
 
 /// <summary>The pause screen: stops the board while it is shown; its toggles switch music, vibration and effects.</summary>
 public class PausePanelcontrol : Component
 {
+    /// <summary>How a switched-off toggle looks: faded.</summary>
+    public const float OffAlpha = 0.45f;
+
+    // Set on the scene.
+    public SceneObject? soundButton, vibrateButton, effectButton;
+
     private bool covering;
 
     protected override void OnEnable()
@@ -17,6 +25,7 @@ public class PausePanelcontrol : Component
         if (DataController.Instance?.gameData is { } data) data.pauseCount++;
         covering = true;
         BoardCover.Cover();
+        ShowToggles();
     }
 
     protected override void OnDisable()
@@ -32,18 +41,37 @@ public class PausePanelcontrol : Component
     {
         if (DataController.Instance?.gameData is not { } data) return;
         data.Sound = !data.Sound;
-        if (SoundControl.Instance?.source is { } music) music.volume = data.Sound ? SoundControl.MusicVolume : 0;
+        SoundControl.Instance?.source?.SetVolume(data.Sound ? SoundControl.MusicVolume : 0);
+        ShowToggles();
     }
 
     public void OnVibrateClick()
     {
         if (DataController.Instance?.gameData is { } data) data.Vibrato = !data.Vibrato;
+        ShowToggles();
     }
 
     public void OnEffectClick()
     {
         if (DataController.Instance?.gameData is not { } data) return;
         data.EffectSound = !data.EffectSound;
-        if (AudioController.Instance?.audioSource is { } effects) effects.volume = data.EffectSound ? 1 : 0;
+        AudioController.Instance?.audioSource?.SetVolume(data.EffectSound ? 1 : 0);
+        ShowToggles();
+    }
+
+    /// <summary>Each toggle shows its stored state: full when on, faded when off.</summary>
+    private void ShowToggles()
+    {
+        if (DataController.Instance?.gameData is not { } data) return;
+        Show(soundButton, data.Sound);
+        Show(vibrateButton, data.Vibrato);
+        Show(effectButton, data.EffectSound);
+    }
+
+    private static void Show(SceneObject? button, bool on)
+    {
+        if (button == null) return;
+        var group = button.GetComponent<CanvasGroup>() ?? button.AddComponent<CanvasGroup>();
+        group.alpha = on ? 1f : OffAlpha;
     }
 }
