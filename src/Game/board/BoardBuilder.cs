@@ -13,7 +13,8 @@ public static class BoardBuilder
     public const float CameraSize = 10f;
 
     // The board area on the reference canvas, between the heads-up display's top and bottom groups.
-    public const float AreaTop = 1590f, AreaBottom = 300f, AreaSide = 48f;
+    // The sides leave room for the outer ring, so that a path drawn along it stays on the screen.
+    public const float AreaTop = 1590f, AreaBottom = 300f, AreaSide = 96f;
 
     public static readonly Color TileBody = Color.Hex("#FFFDF7");
 

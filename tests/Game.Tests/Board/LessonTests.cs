@@ -76,8 +76,8 @@ public class LessonTests
             if (n == Pairs.Length) break;
             var (nr1, nc1, nr2, nc2) = Pairs[n];
             Assert.True(map.TutorialPanel.ActiveSelf, "panel of step " + (n + 1));
-            Assert.Equal(map.cellsPosition[nr1, nc1], block1.Transform.Position);
-            Assert.Equal(map.cellsPosition[nr2, nc2], block2.Transform.Position);
+            AssertNear(map.cellsPosition[nr1, nc1], block1.Transform.Position);
+            AssertNear(map.cellsPosition[nr2, nc2], block2.Transform.Position);
             Assert.Equal(n + 1 >= 6, map.SkipBtn.ActiveSelf);
         }
 
@@ -138,4 +138,7 @@ public class LessonTests
         map.TUT_level_10.GetComponent<Vantoro.LevelScreens.TUT_Level_10>()!.OnShuffleClick();
         Assert.True(rig.Game.CanTouchMap);
     }
+
+    private static void AssertNear(Vec2 expected, Vec2 actual) =>
+        Assert.True(Vec2.Distance(expected, actual) < 1e-4f, "expected " + expected + ", was " + actual);
 }
