@@ -21,6 +21,8 @@ public static class Look
     public static readonly Color LevelBottom = Color.Hex("#2E6A8E");
     public static readonly Color HomeTop = Color.Hex("#1E2A5A");
     public static readonly Color HomeBottom = Color.Hex("#3A4FA0");
+    /// <summary>The light body of a tile.</summary>
+    public static readonly Color TileBody = Color.Hex("#FFFDF7");
 
     public const float TitleSize = 72, HeadingSize = 56, BodySize = 40, SmallSize = 32;
 
@@ -63,19 +65,9 @@ public static class Look
         public const string Leaf = "\uF06C";
     }
 
-    public static Sprite PanelSprite() => new()
-    {
-        Name = "panel",
-        Shape = SpriteShape.RoundedRect,
-        Radius = 36f / 600f,
-        Fill = PanelBody,
-        Edge = PanelEdge,
-        EdgeFraction = 0.02f,
-        Shadow = true,
-    };
+    public static Sprite PanelSprite() => Ui.Raised(PanelBody, PanelEdge, 36f / 600f, "panel", shadow: true, edgeFraction: 0.02f);
 
-    public static Sprite ButtonSprite(Color fill, Color edge) =>
-        new() { Name = "button", Shape = SpriteShape.RoundedRect, Radius = 0.3f, Fill = fill, Edge = edge, EdgeFraction = 0.12f, Shadow = true };
+    public static Sprite ButtonSprite(Color fill, Color edge) => Ui.Raised(fill, edge, 0.3f, "button", shadow: true, edgeFraction: 0.12f);
 
     /// <summary>A text on the canvas; white with a dark outline unless a colour is given.</summary>
     public static Label Text(SceneObject parent, string name, string text, float size, Vec2 anchor, Vec2 position, Vec2 box, Color? colour = null)

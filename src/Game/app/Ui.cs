@@ -19,7 +19,7 @@ public static class Ui
     /// <summary>A game tile: a raised light body with one coloured picture.</summary>
     public static Sprite Tile(string glyph, Color colour, string name) => new()
     {
-        Name = name, Shape = SpriteShape.RoundedRect, Radius = 0.18f, Fill = Color.Hex("#FFFDF7"), Edge = Color.Hex("#E6D3B3"), EdgeFraction = 0.1f,
+        Name = name, Shape = SpriteShape.RoundedRect, Radius = 0.18f, Fill = Look.TileBody, Edge = Look.PanelEdge, EdgeFraction = 0.1f,
         Glyph = glyph, GlyphColor = colour, GlyphScale = 0.6f,
     };
 

@@ -16,8 +16,6 @@ public static class BoardBuilder
     // The sides leave room for the outer ring, so that a path drawn along it stays on the screen.
     public const float AreaTop = 1590f, AreaBottom = 300f, AreaSide = 96f;
 
-    public static readonly Color TileBody = Color.Hex("#FFFDF7");
-
     public static MapController Build()
     {
         var templates = new SceneObject("BoardTemplates", Runtime.World, active: false);
@@ -81,8 +79,8 @@ public static class BoardBuilder
             Name = "tile",
             Shape = SpriteShape.RoundedRect,
             Radius = 0.18f,
-            Fill = TileBody,
-            Edge = TileBody.Darker(0.1f),
+            Fill = Look.TileBody,
+            Edge = Look.TileBody.Darker(0.1f),
             EdgeFraction = 0.1f,
             Shadow = true,
         });
