@@ -34,6 +34,7 @@ public static class BoardCover
     [
         map.PausePanel, map.ContinuePanel, map.winPanel, map.losePanel, map.timeOverpanel, map.desTroyBombPanel,
         map.TUT_Level_5, map.TUT_level_3, map.TUT_level_10, map.TUT_Hammer, map.TUT_Bomb,
+        .. CoversBoard.Shown.Select(c => (SceneObject?)c.gameObject),
     ];
 
     private static bool AnotherShown(MapController map, SceneObject closing) =>

@@ -101,11 +101,15 @@ public class AutoPlayer : Manager<AutoPlayer>
             ? picker.Masks.FirstOrDefault(m => m.ActiveInHierarchy && !m.IsDestroyed)
             : null;
 
-    /// <summary>Next on the win screen, Retry on the lose screen, or the button of a tutorial panel that is shown.</summary>
+    /// <summary>
+    /// A shown button marked with <see cref="AutoPress"/>, else Next on the win screen, Retry on the lose screen,
+    /// or the button of a tutorial panel that is shown.
+    /// </summary>
     private static Button? PanelButton(MapController map)
     {
         var tutorials = new[] { map.TUT_level_3, map.TUT_Hammer, map.TUT_level_10, map.TUT_Bomb, map.TUT_Level_5 };
-        return ShownButton(map.winPanel, "Next")
+        return AutoPress.Next()
+            ?? ShownButton(map.winPanel, "Next")
             ?? ShownButton(map.losePanel, "Retry")
             ?? tutorials.Select(t => ShownButton(t, null)).FirstOrDefault(b => b != null);
     }
