@@ -13,14 +13,21 @@ public static class Debug
     /// <summary>When false, lines are kept and written to the log file but not printed to the console.</summary>
     public static bool Echo { get; set; } = true;
 
+    /// <summary>When false, plain debug lines go to the log file only; warnings, errors and notices are still
+    /// printed (the desktop host keeps its console for what a person running it should see).</summary>
+    public static bool EchoPlain { get; set; } = true;
+
     public static IReadOnlyList<string> Recent
     {
         get { lock (gate) return recent.ToList(); }
     }
 
-    public static void Log(object? message) => Write(message?.ToString() ?? "null");
-    public static void LogWarning(object? message) => Write("Warning: " + message);
-    public static void LogError(object? message) => Write("Error: " + message);
+    public static void Log(object? message) => Write(message?.ToString() ?? "null", EchoPlain);
+    public static void LogWarning(object? message) => Write("Warning: " + message, true);
+    public static void LogError(object? message) => Write("Error: " + message, true);
+
+    /// <summary>A line for the person running the game (a screenshot written, the quit), printed like a warning.</summary>
+    public static void Notice(object? message) => Write(message?.ToString() ?? "null", true);
 
     public static bool Contains(string fragment)
     {
@@ -51,7 +58,7 @@ public static class Debug
         }
     }
 
-    private static void Write(string line)
+    private static void Write(string line, bool print)
     {
         lock (gate)
         {
@@ -59,7 +66,7 @@ public static class Debug
             if (recent.Count > Keep) recent.RemoveFirst();
             file?.WriteLine(line);
         }
-        if (Echo) Console.WriteLine(line);
+        if (Echo && print) Console.WriteLine(line);
         OnLog?.Invoke(line);
     }
 }
