@@ -34,6 +34,8 @@ public static class GameScene
         var splash = StartupScreensBuilder.Build(Runtime.Canvas);
         // A level asked for on the command line starts straight away, without the start-up screens.
         if (GameOptions.StartLevel != null) splash.SetActive(false);
+        // The store's question stays above every screen.
+        StoreDialog.Build(Runtime.Canvas);
         if (GameOptions.Autoplay) new SceneObject("AutoPlayer", managers).AddComponent<AutoPlayer>();
         home.LoadingObject = Runtime.Canvas.Find("LoadingPanel");
     }
