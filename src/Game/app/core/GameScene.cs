@@ -21,6 +21,9 @@ public static class GameScene
         new SceneObject("CoolDownControl", managers).AddComponent<CoolDownControl>();
         new SceneObject("PiggyBankController", managers).AddComponent<PiggyBankController>();
         new SceneObject("DailyMissionControl", managers).AddComponent<DailyMissionControl>();
+        var notifications = new SceneObject("Notifications", managers);
+        notifications.AddComponent<NotificationController>();
+        notifications.AddComponent<NotificationToast>();
         return managers;
     }
 
