@@ -46,5 +46,6 @@ public sealed class StoreTests : IDisposable
         rig.Store.Purchase("com.quorvel.vantoro.coin1", _ => { });
         rig.Host.Step();
         Assert.Equal("Cancel", AutoPress.Next()?.gameObject.Name);
+        rig.Store.Cancel();
     }
 }

@@ -38,7 +38,7 @@ public static class GameScene
         // A level asked for on the command line starts straight away, without the start-up screens.
         if (GameOptions.StartLevel != null) splash.SetActive(false);
         // The store's question stays above every screen.
-        StoreDialog.Build(Runtime.Canvas);
+        StoreDialog.Build(Runtime.Canvas, managers);
         if (GameOptions.Autoplay) new SceneObject("AutoPlayer", managers).AddComponent<AutoPlayer>();
         home.LoadingObject = Runtime.Canvas.Find("LoadingPanel");
     }
