@@ -21,12 +21,14 @@ public static class GameScene
         new SceneObject("CoolDownControl", managers).AddComponent<CoolDownControl>();
         new SceneObject("PiggyBankController", managers).AddComponent<PiggyBankController>();
         new SceneObject("DailyMissionControl", managers).AddComponent<DailyMissionControl>();
+        new SceneObject("DailyEventController", managers).AddComponent<DailyEventController>();
         return managers;
     }
 
     private static void BuildScreens(SceneObject managers)
     {
         var home = HomeScreenBuilder.Build(Runtime.Canvas, managers);
+        if (managers.Find("DailyEventController")?.GetComponent<DailyEventController>() is { } events) events.MainMenu = home.gameObject;
         GamePlayBuilder.Build(managers, home.gameObject);
         // Over the gameplay screens: coming back from a level, the home screen shows while they are still on.
         home.transform.SetAsLastSibling();
