@@ -22,6 +22,9 @@ public static class GameScene
         new SceneObject("PiggyBankController", managers).AddComponent<PiggyBankController>();
         new SceneObject("DailyMissionControl", managers).AddComponent<DailyMissionControl>();
         new SceneObject("DailyEventController", managers).AddComponent<DailyEventController>();
+        var notifications = new SceneObject("Notifications", managers);
+        notifications.AddComponent<NotificationController>();
+        notifications.AddComponent<NotificationToast>();
         return managers;
     }
 
