@@ -21,12 +21,17 @@ public static class GameScene
         new SceneObject("CoolDownControl", managers).AddComponent<CoolDownControl>();
         new SceneObject("PiggyBankController", managers).AddComponent<PiggyBankController>();
         new SceneObject("DailyMissionControl", managers).AddComponent<DailyMissionControl>();
+        new SceneObject("DailyEventController", managers).AddComponent<DailyEventController>();
+        var notifications = new SceneObject("Notifications", managers);
+        notifications.AddComponent<NotificationController>();
+        notifications.AddComponent<NotificationToast>();
         return managers;
     }
 
     private static void BuildScreens(SceneObject managers)
     {
         var home = HomeScreenBuilder.Build(Runtime.Canvas, managers);
+        if (managers.Find("DailyEventController")?.GetComponent<DailyEventController>() is { } events) events.MainMenu = home.gameObject;
         GamePlayBuilder.Build(managers, home.gameObject);
         // Over the gameplay screens: coming back from a level, the home screen shows while they are still on.
         home.transform.SetAsLastSibling();
