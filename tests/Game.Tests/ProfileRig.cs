@@ -28,6 +28,8 @@ internal sealed class ProfileRig : IDisposable
         PlatformServices.Analytics = Analytics;
         PlatformServices.Links = new FakeLinks();
         PlatformServices.Haptics = new FakeHaptics();
+        PlatformServices.Store = new DesktopStore();
+        PlatformServices.Notifications = Notifications;
         Engine.Audio.Backend = Audio;
     }
 
@@ -38,6 +40,7 @@ internal sealed class ProfileRig : IDisposable
     public DesktopReachability Reachability { get; } = new();
     public FakeWebClient Web { get; } = new();
     public FakeAnalytics Analytics { get; } = new();
+    public FakeNotifications Notifications { get; } = new();
     public SilentAudio Audio { get; } = new();
     public SceneObject Home { get; private set; } = null!;
     public SceneObject Load { get; private set; } = null!;
