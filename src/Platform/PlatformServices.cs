@@ -12,6 +12,7 @@ public static class PlatformServices
     public static ILinks Links { get; set; } = new DesktopLinks();
     public static IHaptics Haptics { get; set; } = new DesktopHaptics();
     public static IAnalytics Analytics { get; set; } = new AnalyticsLog();
+    public static IStore Store { get; set; } = new DesktopStore();
     public static ILocalNotifications Notifications { get; set; } = new DesktopNotifications();
 
     public static bool IsOnline => Reachability.IsOnline;

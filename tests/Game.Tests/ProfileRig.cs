@@ -28,6 +28,7 @@ internal sealed class ProfileRig : IDisposable
         PlatformServices.Analytics = Analytics;
         PlatformServices.Links = new FakeLinks();
         PlatformServices.Haptics = new FakeHaptics();
+        PlatformServices.Store = new DesktopStore();
         PlatformServices.Notifications = Notifications;
         Engine.Audio.Backend = Audio;
     }
