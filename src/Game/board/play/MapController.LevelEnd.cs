@@ -382,7 +382,7 @@ public partial class MapController
     private static void StoreStars(int level, int stars, bool onlyRaise)
     {
         var list = Data?.starPerLevel;
-        if (list == null || level < 0) return;
+        if (list == null || level < 0 || level >= LevelCount) return;
         while (list.Count <= level) list.Add(0);
         if (!onlyRaise || stars > list[level]) list[level] = stars;
     }
