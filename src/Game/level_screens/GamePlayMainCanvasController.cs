@@ -34,10 +34,10 @@ public class GamePlayMainCanvasController : Manager<GamePlayMainCanvasController
         Hide(bottomGroup, bottomRest - new Vec2(0, SlideDistance));
         StartCoroutine(SlideInThenShowBoard());
         var data = DataController.Instance?.gameData;
-        if (data != null && GameController.Instance?.gameMode == GameMode.Normal && data.currentLevel > 13 && data.level > 13 && data.TUTMission == 0)
+        if (data != null && GameController.Instance?.gameMode == GameMode.Normal && data.currentLevel > 13 && data.level > 13 && data.TUTMission == 0 && missionIntro != null)
         {
             data.TUTMission = 1;
-            missionIntro?.SetActive(true);
+            missionIntro.SetActive(true);
         }
     }
 
