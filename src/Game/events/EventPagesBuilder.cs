@@ -1,9 +1,13 @@
 namespace Vantoro.Events;
 
-/// <summary>The menu's missions and challenge pages: their title bands; the missions and the calendar fill them.</summary>
+/// <summary>The menu's missions and challenge pages: their title bands, the missions screen and the calendar.</summary>
 public static class EventPagesBuilder
 {
-    public static void BuildMissions(SceneObject page) => Look.TitleBar(page, "Title", "Daily missions", ShopPagesBuilder.TitlePlace, ShopPagesBuilder.TitleWidth);
+    public static void BuildMissions(SceneObject page)
+    {
+        Look.TitleBar(page, "Title", "Daily missions", ShopPagesBuilder.TitlePlace, ShopPagesBuilder.TitleWidth);
+        MissionsBuilder.Build(page, -200);
+    }
 
     public static void BuildChallenge(SceneObject page) => Look.TitleBar(page, "Title", "Daily challenge", ShopPagesBuilder.TitlePlace, ShopPagesBuilder.TitleWidth);
 }
