@@ -9,5 +9,10 @@ public static class EventPagesBuilder
         MissionsBuilder.Build(page, -200);
     }
 
-    public static void BuildChallenge(SceneObject page) => Look.TitleBar(page, "Title", "Daily challenge", ShopPagesBuilder.TitlePlace, ShopPagesBuilder.TitleWidth);
+    /// <summary>The day pop-up's template is kept hidden on the page; its copies open over everything.</summary>
+    public static void BuildChallenge(SceneObject page)
+    {
+        Look.TitleBar(page, "Title", "Daily challenge", ShopPagesBuilder.TitlePlace, ShopPagesBuilder.TitleWidth);
+        CalendarBuilder.Build(page, page);
+    }
 }

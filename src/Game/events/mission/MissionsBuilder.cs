@@ -22,7 +22,7 @@ public static class MissionsBuilder
     };
 
     public static readonly Sprite ChestClosed = Sprite.Icon(Look.Glyphs.Gift, Look.TitleBand, "chest_closed", 0.9f);
-    public static readonly Sprite ChestOpen = Sprite.Icon("\uF4BE", Look.Gold, "chest_open", 0.9f);
+    public static readonly Sprite ChestOpen = Sprite.Icon(Look.Glyphs.Offer, Look.Gold, "chest_open", 0.9f);
     private static readonly Color BarGround = Color.Hex("#2E3B73");
 
     /// <param name="top">Where the chest bar sits under the parent's top edge.</param>
