@@ -12,6 +12,7 @@ public static class PlatformServices
     public static ILinks Links { get; set; } = new DesktopLinks();
     public static IHaptics Haptics { get; set; } = new DesktopHaptics();
     public static IAnalytics Analytics { get; set; } = new AnalyticsLog();
+    public static IRemoteConfig RemoteConfig { get; set; } = new DesktopRemoteConfig();
 
     public static bool IsOnline => Reachability.IsOnline;
 }

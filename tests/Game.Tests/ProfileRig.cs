@@ -28,6 +28,7 @@ internal sealed class ProfileRig : IDisposable
         PlatformServices.Analytics = Analytics;
         PlatformServices.Links = new FakeLinks();
         PlatformServices.Haptics = new FakeHaptics();
+        PlatformServices.RemoteConfig = RemoteConfig;
         Engine.Audio.Backend = Audio;
     }
 
@@ -39,6 +40,7 @@ internal sealed class ProfileRig : IDisposable
     public FakeWebClient Web { get; } = new();
     public FakeAnalytics Analytics { get; } = new();
     public SilentAudio Audio { get; } = new();
+    public FakeRemoteConfig RemoteConfig { get; } = new();
     public SceneObject Home { get; private set; } = null!;
     public SceneObject Load { get; private set; } = null!;
 
