@@ -19,6 +19,7 @@ public static class GameScene
         new SceneObject("AdsController", managers).AddComponent<AdsController>();
         new SceneObject("ShowAdsFullControl", managers).AddComponent<ShowAdsFullControl>();
         new SceneObject("CoolDownControl", managers).AddComponent<CoolDownControl>();
+        new SceneObject("FirebaseInit", managers).AddComponent<FirebaseInit>();
         new SceneObject("PiggyBankController", managers).AddComponent<PiggyBankController>();
         new SceneObject("DailyMissionControl", managers).AddComponent<DailyMissionControl>();
         return managers;
