@@ -13,6 +13,8 @@ public static class PlatformServices
     public static IHaptics Haptics { get; set; } = new DesktopHaptics();
     public static IAnalytics Analytics { get; set; } = new AnalyticsLog();
     public static IRemoteConfig RemoteConfig { get; set; } = new DesktopRemoteConfig();
+    public static IStore Store { get; set; } = new DesktopStore();
+    public static ILocalNotifications Notifications { get; set; } = new DesktopNotifications();
 
     public static bool IsOnline => Reachability.IsOnline;
 }

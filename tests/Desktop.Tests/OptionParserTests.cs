@@ -50,7 +50,7 @@ public class OptionParserTests
     [Theory]
     [InlineData("unknown option '--nope'", "--nope")]
     [InlineData("unknown option 'stray'", "stray")]
-    [InlineData("unknown option '-h'", "-h")]
+    [InlineData("unknown option '-help'", "-help")]
     [InlineData("expected WxH", "--window", "540")]
     [InlineData("expected WxH", "--window", "axb")]
     [InlineData("must be 64 to 8192", "--window", "0x960")]
@@ -66,10 +66,11 @@ public class OptionParserTests
     [InlineData("expected a level number from 1", "--level", "-3")]
     [InlineData("expected a whole number", "--seed", "1.5")]
     [InlineData("expected a whole number", "--seed", "99999999999")]
-    [InlineData("--at must follow a --screenshot or a --tap", "--at", "2")]
-    [InlineData("--at must follow a --screenshot or a --tap", "--screenshot", "a.png", "--at", "1", "--at", "2")]
+    [InlineData("--at must follow a --screenshot, a --tap or a --dump-scene", "--at", "2")]
+    [InlineData("--at must follow a --screenshot, a --tap or a --dump-scene", "--screenshot", "a.png", "--at", "1", "--at", "2")]
     [InlineData("--screenshot a.png needs its own --at", "--screenshot", "a.png")]
     [InlineData("--screenshot a.png needs its own --at", "--screenshot", "a.png", "--tap", "Canvas/X", "--at", "1")]
+    [InlineData("--dump-scene s.txt needs its own --at", "--dump-scene", "s.txt")]
     [InlineData("refused with --headless", "--headless", "--screenshot", "a.png", "--at", "1")]
     [InlineData("refused with --headless", "--screenshot", "a.png", "--at", "1", "--headless")]
     [InlineData("comes after --quit-after 3", "--screenshot", "a.png", "--at", "5", "--quit-after", "3")]
@@ -77,6 +78,17 @@ public class OptionParserTests
     {
         var e = Assert.Throws<UsageException>(() => OptionParser.Parse(args));
         Assert.Contains(reason, e.Message);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--window", "bad", "-h")]
+    public void HelpWinsOverTheRestOfTheLine(params string[] args)
+    {
+        // A bad value before the help flag is still refused; one after it is never read.
+        if (args[0] == "--window") Assert.Throws<UsageException>(() => OptionParser.Parse(args));
+        else Assert.True(OptionParser.Parse(args).Help);
     }
 
     [Fact]

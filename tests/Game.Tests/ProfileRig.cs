@@ -29,6 +29,8 @@ internal sealed class ProfileRig : IDisposable
         PlatformServices.Links = new FakeLinks();
         PlatformServices.Haptics = new FakeHaptics();
         PlatformServices.RemoteConfig = RemoteConfig;
+        PlatformServices.Store = new DesktopStore();
+        PlatformServices.Notifications = Notifications;
         Engine.Audio.Backend = Audio;
     }
 
@@ -39,6 +41,7 @@ internal sealed class ProfileRig : IDisposable
     public DesktopReachability Reachability { get; } = new();
     public FakeWebClient Web { get; } = new();
     public FakeAnalytics Analytics { get; } = new();
+    public FakeNotifications Notifications { get; } = new();
     public SilentAudio Audio { get; } = new();
     public FakeRemoteConfig RemoteConfig { get; } = new();
     public SceneObject Home { get; private set; } = null!;

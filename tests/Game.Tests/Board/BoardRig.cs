@@ -22,6 +22,7 @@ internal sealed class BoardRig : IDisposable
         PlatformServices.Web = new FakeWebClient();
         PlatformServices.Device = new FakeDeviceInfo { DeviceId = "dev-1", Model = "Test" };
         PlatformServices.Links = new FakeLinks();
+        PlatformServices.Store = Store;
         Engine.Audio.Backend = Audio;
         Rng.Seed(seed);
     }
@@ -41,6 +42,8 @@ internal sealed class BoardRig : IDisposable
     public FakeAnalytics Analytics { get; } = new();
     public FakeHaptics Haptics { get; } = new();
     public SilentAudio Audio { get; } = new();
+    /// <summary>The local store, answered through its dialog.</summary>
+    public DesktopStore Store { get; } = new();
     public HeadlessHost Host { get; private set; } = null!;
 
     public MapController Map => MapController.Instance ?? throw new InvalidOperationException("no board");

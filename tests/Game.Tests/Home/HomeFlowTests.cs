@@ -61,7 +61,7 @@ public class HomeFlowTests
 
         rig.BoardHome();
         Assert.True(rig.Home.ActiveSelf);
-        Assert.Same(rig.Home, host.Get("Canvas").Children.Last(c => c.ActiveSelf));
+        Assert.Same(rig.Home, host.Get("Canvas").Children.Last(c => c.ActiveSelf && c.Name != "PopUps"));
         host.RunSeconds(1.1f);
         Assert.False(rig.Board.ActiveSelf);
         Assert.True(host.RunUntil(rig.AtRollTarget, 5));

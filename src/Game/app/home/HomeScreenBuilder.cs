@@ -5,7 +5,7 @@ namespace Vantoro.App;
 /// <summary>
 /// Builds the home screen: the top bar (levels won, coins, star chest, settings), the menu's five pages (the
 /// home page with the level list, the event bar and the side buttons in the middle), the menu bar, the
-/// tester cheats, and over them the level-start pop-up and the other home pop-ups.
+/// tester cheats and the level-start pop-up over them; beside it, the pop-up layer shared with the levels.
 /// </summary>
 public static class HomeScreenBuilder
 {
@@ -39,7 +39,7 @@ public static class HomeScreenBuilder
         menu.tooltips.Add(main.chestToolTip);
         BuildCheats(home);
         main.selectLevelPanel = LevelSelectBuilder.Build(home);
-        HomePopUpsBuilder.Build(home, main);
+        HomePopUpsBuilder.Build(canvas, main);
         home.AddComponent(main);
         return main;
     }
