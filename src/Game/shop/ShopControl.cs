@@ -19,6 +19,13 @@ public class ShopControl : Manager<ShopControl>
         roller.AnchoredPosition = roller.AnchoredPosition with { Y = -0.5f * roller.Size.Y };
     }
 
+    /// <summary>What an offer's buy control does: asks the store, and grants offer <paramref name="x"/> once the purchase is confirmed.</summary>
+    public void BuyOffer(int x)
+    {
+        if (x < 0 || x > (int)ShopOffer.coin6) return;
+        OfferPurchase.Buy((ShopOffer)x, () => OnPurchasePayClick(x));
+    }
+
     /// <summary>
     /// Grants offer <paramref name="x"/> (a <see cref="ShopOffer"/>) once its purchase is confirmed, and saves.
     /// Any other index grants nothing but still refreshes, re-sorts the player and saves.

@@ -8,6 +8,9 @@ public class StarterPackPopUpControl : Component
 
     protected override void OnDisable() => MainController.ContinueQueueIfHomeShown();
 
+    /// <summary>The pop-up's buy control: the store asks, and a confirmed purchase is granted here.</summary>
+    public void OnBuyButtonClick() => OfferPurchase.Buy(ShopOffer.starterpack, OnBuyClick);
+
     /// <summary>Grants the starter pack bought from this pop-up, saves, then closes the pop-up.</summary>
     public void OnBuyClick()
     {

@@ -7,6 +7,9 @@ public class ValuePackControl : Component
 
     protected override void OnDisable() => MainController.ContinueQueueIfHomeShown();
 
+    /// <summary>The pop-up's buy control: the store asks, and a confirmed purchase is granted here.</summary>
+    public void OnBuyButtonClick() => OfferPurchase.Buy(ShopOffer.valuepack, OnBuyClick);
+
     /// <summary>
     /// Grants the value pack bought from this pop-up and saves, then hides 0.5 s later. Unlike the shop's
     /// grant of the same pack, it records no money and leaves the user type as it is.

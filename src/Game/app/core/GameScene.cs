@@ -41,6 +41,8 @@ public static class GameScene
         var splash = StartupScreensBuilder.Build(Runtime.Canvas);
         // A level asked for on the command line starts straight away, without the start-up screens.
         if (GameOptions.StartLevel != null) splash.SetActive(false);
+        var shopTemplates = new SceneObject("ShopTemplates", Runtime.Canvas, active: false);
+        RewardPanelBuilder.Build(shopTemplates);
         // The store's question stays above every screen.
         StoreDialog.Build(Runtime.Canvas, managers);
         if (GameOptions.Autoplay) new SceneObject("AutoPlayer", managers).AddComponent<AutoPlayer>();

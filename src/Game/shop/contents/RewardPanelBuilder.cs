@@ -65,7 +65,9 @@ public static class RewardPanelBuilder
         });
         panel.AddComponent(controller);
         destroy.AddComponent<DestroyState>(d => d.objectToDestroy = root);
-        root.AddComponent<StateMachine>(m => m.initialState = panel);
+        // The panel is the first state, so a copy enters its own.
+        root.AddComponent<StateMachine>();
+        controller.UseAsTemplate();
         return controller;
     }
 

@@ -28,11 +28,21 @@ public class RewardPanelController : Component
     public Transform? rewardParents;
     public List<SceneObject> activeRewardElements = new();
 
+    private static RewardPanelController? template;
+
+    static RewardPanelController() => Registry.OnReset(() => template = null);
+
     private List<SceneObject> GiftList = new();
     private bool hasClaimReward;
     private bool claiming;
 
     public IReadOnlyList<SceneObject> Items => GiftList;
+
+    /// <summary>Makes this (hidden) panel the one that <see cref="Show"/> copies.</summary>
+    public void UseAsTemplate() => template = this;
+
+    /// <summary>Shows a copy of the panel for a bought product; nothing when the scene has no panel.</summary>
+    public static RewardPanelController? Show(string productId) => template?.Spawn(productId);
 
     public void Init(string productId) => product = productId;
 
@@ -55,6 +65,7 @@ public class RewardPanelController : Component
         ClaimBtn = TemplateParts.InCopy(ClaimBtn, root);
         CloseBtn = TemplateParts.InCopy(CloseBtn, root);
         DestroyState = TemplateParts.InCopy(DestroyState, root);
+        if (DestroyState?.GetComponent<DestroyState>() is { } remover) remover.objectToDestroy = root;
         Pos = Pos.Select(p => TemplateParts.InCopy(p.Owner, root)?.Transform).OfType<Transform>().ToList();
         ClaimBtn?.GetComponent<Button>()?.onClick.AddListener(OnClaimClick);
         CloseBtn?.GetComponent<Button>()?.onClick.AddListener(OnClickClose);
@@ -197,7 +208,8 @@ public class RewardPanelController : Component
             var seq = Sequence.Create();
             seq.Append(item.Transform.MoveTo(down, 0.1f));
             seq.Append(item.Transform.ScaleTo(new Vec2(0.1f, 0.1f), t));
-            seq.Join(item.Transform.MoveTo(top, t).OnComplete(ToDestroyState));
+            seq.Join(item.Transform.MoveTo(top, t));
+            seq.OnComplete(ToDestroyState);
         }
     }
 
