@@ -36,6 +36,11 @@ internal sealed class HostSession : IDisposable
     public bool Prepare()
     {
         var dir = options.DataDir ?? Application.DefaultDataPath();
+        if (OptionParser.DataDirError(dir) is { } why)
+        {
+            Console.Error.WriteLine("vantoro: the data folder " + dir + " cannot be used: it " + why);
+            return false;
+        }
         try
         {
             Application.PersistentDataPath = Path.GetFullPath(dir);

@@ -87,7 +87,29 @@ internal static partial class OptionParser
     private static string? ApplyDataDir(HostOptions o, string v)
     {
         if (string.IsNullOrWhiteSpace(v)) return "must not be empty";
+        var error = DataDirError(v);
+        if (error != null) return error;
         o.DataDir = v;
+        return null;
+    }
+
+    /// <summary>Why the path cannot be a data folder: it, or a folder above it, is a file.</summary>
+    public static string? DataDirError(string dir)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(dir);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return "is not a usable path: " + e.Message;
+        }
+        for (var at = full; at != null; at = Path.GetDirectoryName(at))
+        {
+            if (Directory.Exists(at)) return null;
+            if (File.Exists(at)) return at == full ? "is a file, not a folder" : "lies under " + at + ", which is a file";
+        }
         return null;
     }
 
@@ -122,8 +144,9 @@ internal static partial class OptionParser
 
     private static string? ApplyLevel(HostOptions o, string v)
     {
-        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)
-            return "expected a level number from 1";
+        const int last = Vantoro.Board.MapController.LevelCount;
+        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1 || level > last)
+            return "expected a level number from 1 to " + last;
         o.Level = level;
         return null;
     }

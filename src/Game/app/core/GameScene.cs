@@ -32,7 +32,11 @@ public static class GameScene
     private static void BuildScreens(SceneObject managers)
     {
         var home = HomeScreenBuilder.Build(Runtime.Canvas, managers);
-        if (managers.Find("DailyEventController")?.GetComponent<DailyEventController>() is { } events) events.MainMenu = home.gameObject;
+        if (managers.Find("DailyEventController")?.GetComponent<DailyEventController>() is { } events)
+        {
+            events.MainMenu = home.gameObject;
+            events.eventItemSpriteList = EventScreensBuilder.ToySprites();
+        }
         GamePlayBuilder.Build(managers, home.gameObject);
         // Over the gameplay screens: coming back from a level, the home screen shows while they are still on.
         home.transform.SetAsLastSibling();
