@@ -13,4 +13,13 @@ public class AdsController : SelfInstance<AdsController>
     {
         Debug.Log("No rewarded video ready");
     }
+
+    /// <summary>Whether a provider has an interstitial ready now.</summary>
+    public bool IsInterstitialReady() => false;
+
+    /// <summary>Shows an interstitial from the first provider that has one ready; <paramref name="type"/> is not used.</summary>
+    public void ShowInterstitial(int type)
+    {
+        Debug.Log("No Interestitial Ads to show");
+    }
 }
