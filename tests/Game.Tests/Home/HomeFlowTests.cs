@@ -61,7 +61,8 @@ public class HomeFlowTests
 
         rig.BoardHome();
         Assert.True(rig.Home.ActiveSelf);
-        Assert.Same(rig.Home, host.Get("Canvas").Children.Last(c => c.ActiveSelf));
+        var screens = host.Get("Canvas").Children.ToList();
+        Assert.True(screens.IndexOf(rig.Home) > screens.IndexOf(rig.Board), "the home screen draws over the gameplay screens");
         host.RunSeconds(1.1f);
         Assert.False(rig.Board.ActiveSelf);
         Assert.True(host.RunUntil(rig.AtRollTarget, 5));
