@@ -25,6 +25,9 @@ public static class PlatformServices
     /// <summary>Where the test adverts and the test consent form draw; set by the game's scene.</summary>
     public static IAdvertScreen? AdvertScreen { get; set; }
     public static IConsentScreen? ConsentScreen { get; set; }
+    public static IRemoteConfig RemoteConfig { get; set; } = new DesktopRemoteConfig();
+    public static IStore Store { get; set; } = new DesktopStore();
+    public static ILocalNotifications Notifications { get; set; } = new DesktopNotifications();
 
     public static bool IsOnline => Reachability.IsOnline;
 }

@@ -31,6 +31,9 @@ internal sealed class ProfileRig : IDisposable
         PlatformServices.Adverts = Adverts;
         PlatformServices.AppOpenAdverts = AppOpenAdverts;
         PlatformServices.Consent = Consent;
+        PlatformServices.RemoteConfig = RemoteConfig;
+        PlatformServices.Store = new DesktopStore();
+        PlatformServices.Notifications = Notifications;
         Engine.Audio.Backend = Audio;
     }
 
@@ -45,7 +48,9 @@ internal sealed class ProfileRig : IDisposable
     public FakeAdverts Adverts { get; } = new() { VideoReady = false };
     public FakeAppOpenAdverts AppOpenAdverts { get; } = new();
     public FakeConsent Consent { get; } = new();
+    public FakeNotifications Notifications { get; } = new();
     public SilentAudio Audio { get; } = new();
+    public FakeRemoteConfig RemoteConfig { get; } = new();
     public SceneObject Home { get; private set; } = null!;
     public SceneObject Load { get; private set; } = null!;
 

@@ -25,6 +25,7 @@ internal sealed class BoardRig : IDisposable
         PlatformServices.Adverts = Adverts;
         PlatformServices.AppOpenAdverts = AppOpenAdverts;
         PlatformServices.Consent = Consent;
+        PlatformServices.Store = Store;
         Engine.Audio.Backend = Audio;
         Rng.Seed(seed);
     }
@@ -48,6 +49,8 @@ internal sealed class BoardRig : IDisposable
     public FakeConsent Consent { get; } = new();
     public FakeHaptics Haptics { get; } = new();
     public SilentAudio Audio { get; } = new();
+    /// <summary>The local store, answered through its dialog.</summary>
+    public DesktopStore Store { get; } = new();
     public HeadlessHost Host { get; private set; } = null!;
 
     public MapController Map => MapController.Instance ?? throw new InvalidOperationException("no board");

@@ -53,6 +53,8 @@ public partial class MainController : Manager<MainController>
     public SceneObject? RemoveAdsPanel;
     public SceneObject? LoadingObject;
     public SceneObject? HomeCanvasGiftPrefab;
+    /// <summary>The pop-up layer shared with the levels (its hidden templates excepted).</summary>
+    public SceneObject? PopUpLayer;
 
     public bool IsLoading => loading;
 
@@ -78,7 +80,23 @@ public partial class MainController : Manager<MainController>
         ControlBar?.SetActive(true);
     }
 
-    protected override void OnDisable() => ControlBar?.SetActive(false);
+    protected override void OnDisable()
+    {
+        ControlBar?.SetActive(false);
+        CloseHomePopUps();
+    }
+
+    /// <summary>
+    /// Leaving home closes what home opened on the shared pop-up layer, as a player who left would expect;
+    /// the queue starts afresh at the next visit.
+    /// </summary>
+    private void CloseHomePopUps()
+    {
+        PanelQueue.Clear();
+        if (PopUpLayer == null) return;
+        foreach (var popUp in PopUpLayer.Children.ToList())
+            if (popUp.Name != HomePopUpsBuilder.TemplatesName && popUp.ActiveSelf) popUp.SetActive(false);
+    }
 
     private IEnumerator<object?> waitForLoad()
     {

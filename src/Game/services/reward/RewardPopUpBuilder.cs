@@ -8,12 +8,11 @@ namespace Vantoro.Services;
 /// </summary>
 public static class RewardPopUpBuilder
 {
-    public const string LayerName = "PopUps";
     public const string Name = "AdsReward";
 
     public static AdsRewardControl Build(SceneObject canvas)
     {
-        var layer = canvas.Find(LayerName) ?? Ui.Fill(canvas, LayerName);
+        var layer = canvas.Find(HomePopUpsBuilder.LayerName) ?? Ui.Fill(canvas, HomePopUpsBuilder.LayerName);
         var window = Look.Popup(layer, Name, "Reward", new Vec2(860, 900));
         var root = window.Parent!;
         root.AddComponent<CoversBoard>();
