@@ -29,7 +29,7 @@ internal static partial class OptionParser
         new("--at", "S", "the time, in seconds, of the --screenshot, --tap or --dump-scene just before it", ApplyAt, Repeatable: true),
         new("--level", "N", "start straight into level N (1-based) after loading, instead of the home screen", ApplyLevel),
         new("--seed", "N", "seed the game's random source, so boards repeat", ApplySeed),
-        new("--frame-stats", null, "print frame-time percentiles at exit", (o, _) => { o.FrameStats = true; return null; }),
+        new("--frame-stats", null, "print frame-time percentiles, bytes allocated a frame and collections at exit", (o, _) => { o.FrameStats = true; return null; }),
         new("--level-editor", null, "the level editor grid instead of the game", (o, _) => { o.LevelEditor = true; return null; }),
         new("--autoplay", null, "a player that taps connectable pairs at a human pace, follows tutorials, presses Next or Retry",
             (o, _) => { o.Autoplay = true; return null; }),
@@ -87,7 +87,29 @@ internal static partial class OptionParser
     private static string? ApplyDataDir(HostOptions o, string v)
     {
         if (string.IsNullOrWhiteSpace(v)) return "must not be empty";
+        var error = DataDirError(v);
+        if (error != null) return error;
         o.DataDir = v;
+        return null;
+    }
+
+    /// <summary>Why the path cannot be a data folder: it, or a folder above it, is a file.</summary>
+    public static string? DataDirError(string dir)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(dir);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return "is not a usable path: " + e.Message;
+        }
+        for (var at = full; at != null; at = Path.GetDirectoryName(at))
+        {
+            if (Directory.Exists(at)) return null;
+            if (File.Exists(at)) return at == full ? "is a file, not a folder" : "lies under " + at + ", which is a file";
+        }
         return null;
     }
 
@@ -122,8 +144,9 @@ internal static partial class OptionParser
 
     private static string? ApplyLevel(HostOptions o, string v)
     {
-        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)
-            return "expected a level number from 1";
+        const int last = Vantoro.Board.MapController.LevelCount;
+        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1 || level > last)
+            return "expected a level number from 1 to " + last;
         o.Level = level;
         return null;
     }

@@ -64,6 +64,11 @@ public class OptionParserTests
     [InlineData("expected seconds", "--quit-after", "1e3")]
     [InlineData("expected a level number from 1", "--level", "0")]
     [InlineData("expected a level number from 1", "--level", "-3")]
+    [InlineData("expected a level number from 1 to 1000", "--level", "1001")]
+    [InlineData("expected a level number from 1 to 1000", "--level", "2147483647")]
+    [InlineData("expected a level number from 1 to 1000", "--level", "99999999999")]
+    [InlineData("is a file, not a folder", "--data-dir", "/dev/null")]
+    [InlineData("lies under /dev/null, which is a file", "--data-dir", "/dev/null/vantoro")]
     [InlineData("expected a whole number", "--seed", "1.5")]
     [InlineData("expected a whole number", "--seed", "99999999999")]
     [InlineData("--at must follow a --screenshot, a --tap or a --dump-scene", "--at", "2")]
@@ -89,6 +94,23 @@ public class OptionParserTests
         // A bad value before the help flag is still refused; one after it is never read.
         if (args[0] == "--window") Assert.Throws<UsageException>(() => OptionParser.Parse(args));
         else Assert.True(OptionParser.Parse(args).Help);
+    }
+
+    [Fact]
+    public void TheLastLevelIsAcceptedAndAFileIsNoDataFolder()
+    {
+        Assert.Equal(1000, OptionParser.Parse(["--level", "1000"]).Level);
+        var file = Path.GetTempFileName();
+        try
+        {
+            Assert.Contains("is a file", Assert.Throws<UsageException>(() => OptionParser.Parse(["--data-dir", file])).Message);
+            Assert.Contains("lies under", Assert.Throws<UsageException>(() => OptionParser.Parse(["--data-dir", Path.Combine(file, "a", "b")])).Message);
+            Assert.Null(OptionParser.DataDirError(Path.Combine(Path.GetTempPath(), "not-made-yet", "vantoro")));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 
     [Fact]
