@@ -13,14 +13,21 @@ public static class Debug
     /// <summary>When false, lines are kept and written to the log file but not printed to the console.</summary>
     public static bool Echo { get; set; } = true;
 
+    /// <summary>When false, plain debug lines go to the log file only; warnings, errors and notices are still
+    /// printed (the desktop host keeps its console for what a person running it should see).</summary>
+    public static bool EchoPlain { get; set; } = true;
+
     public static IReadOnlyList<string> Recent
     {
         get { lock (gate) return recent.ToList(); }
     }
 
-    public static void Log(object? message) => Write(message?.ToString() ?? "null");
-    public static void LogWarning(object? message) => Write("Warning: " + message);
-    public static void LogError(object? message) => Write("Error: " + message);
+    public static void Log(object? message) => Write(message?.ToString() ?? "null", EchoPlain);
+    public static void LogWarning(object? message) => Write("Warning: " + message, true);
+    public static void LogError(object? message) => Write("Error: " + message, true);
+
+    /// <summary>A line for the person running the game (a screenshot written, the quit), printed like a warning.</summary>
+    public static void Notice(object? message) => Write(message?.ToString() ?? "null", true);
 
     public static bool Contains(string fragment)
     {
@@ -69,7 +76,7 @@ public static class Debug
 
     // Logging never throws: a line that cannot be written (a full disk, a closed console) is dropped, and a
     // log file that fails once is closed for the rest of the run.
-    private static void Write(string line)
+    private static void Write(string line, bool print)
     {
         string? fileFailure = null;
         lock (gate)
@@ -91,7 +98,7 @@ public static class Debug
             }
         }
         if (fileFailure != null) ConsoleLine("The log file could not be written (" + fileFailure + "); it is off for the rest of the run");
-        if (Echo) ConsoleLine(line, toError: false);
+        if (Echo && print) ConsoleLine(line, toError: false);
         try
         {
             OnLog?.Invoke(line);

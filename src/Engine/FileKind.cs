@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Engine;
 
 /// <summary>
@@ -10,20 +8,15 @@ public static class FileKind
 {
     public enum Kind { Missing, Regular, Directory, Other }
 
-    private const int AtCwd = -100;
-    private const uint StatxType = 1;
-    private const int ModeOffset = 28;
-    private const int TypeMask = 0xF000;
     private const int RegularType = 0x8000;
     private const int DirectoryType = 0x4000;
-    private static bool noStatx;
 
     /// <summary>The kind of the entry at the path, following symbolic links.</summary>
     public static Kind Of(string path)
     {
         if (Directory.Exists(path)) return Kind.Directory;
         if (!File.Exists(path)) return Kind.Missing;
-        return ModeType(path) switch
+        return Posix.ModeType(path) switch
         {
             null or RegularType => Kind.Regular,
             DirectoryType => Kind.Directory,
@@ -31,24 +24,12 @@ public static class FileKind
         };
     }
 
-    /// <summary>The file-type bits of the entry's mode, or null when the system cannot tell them.</summary>
-    private static int? ModeType(string path)
+    /// <summary>"a folder", "a named pipe or device" or "a file", for debug lines.</summary>
+    public static string Describe(Kind kind) => kind switch
     {
-        if (noStatx || !OperatingSystem.IsLinux()) return null;
-        // statx has one layout on every Linux architecture, unlike stat.
-        var buffer = new byte[256];
-        try
-        {
-            if (Statx(AtCwd, path, 0, StatxType, buffer) != 0) return null;
-        }
-        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
-        {
-            noStatx = true;
-            return null;
-        }
-        return BitConverter.ToUInt16(buffer, ModeOffset) & TypeMask;
-    }
-
-    [DllImport("libc", EntryPoint = "statx")]
-    private static extern int Statx(int dirFd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
+        Kind.Directory => "a folder",
+        Kind.Other => "a named pipe or device",
+        Kind.Missing => "missing",
+        _ => "a file",
+    };
 }
