@@ -37,8 +37,7 @@ public static class GameScene
     {
         IntroBuilder.BuildChallenge(home.gameObject, home);
         if (Runtime.Canvas.GetComponentInChildren<GamePlayMainCanvasController>(includeInactive: true) is not { } hud) return;
-        var button = hud.gameObject.Find("SafeArea/Top/MissionIcon")?.Transform;
-        hud.missionIntro = IntroBuilder.BuildMission(hud.gameObject, button);
+        hud.TUTMission = IntroBuilder.BuildMission(hud.gameObject, hud.missionIcon?.Transform);
     }
 
     private static void BuildScreens(SceneObject managers)
