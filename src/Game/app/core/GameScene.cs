@@ -40,6 +40,8 @@ public static class GameScene
             events.MainMenu = home.gameObject;
             events.eventItemSpriteList = EventScreensBuilder.ToySprites();
         }
+        var coins = home.gameObject.Find("TopBar/CoinPill/Icon")?.Transform;
+        foreach (var missions in home.gameObject.GetComponentsInChildren<DailyMissionPanelControl>(includeInactive: true)) missions.CoinIconTransform ??= coins;
         GamePlayBuilder.Build(managers, home.gameObject);
         // Over the gameplay screens: coming back from a level, the home screen shows while they are still on.
         home.transform.SetAsLastSibling();
