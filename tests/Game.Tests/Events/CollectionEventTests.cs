@@ -106,6 +106,8 @@ public class CollectionEventTests
         // The box pays when its claim is pressed, not before.
         Assert.Equal((gems, hints), (rig.Record.Gems, rig.Record.Search));
         rig.Gift.OnClaimClick();
+        // The box grants 0.3 s after its claim.
+        rig.Host.RunSeconds(0.35f);
         Assert.Equal((gems + 5, hints + 1), (rig.Record.Gems, rig.Record.Search));
         var claim = Assert.Single(rig.Profile.Analytics.Events, e => e.Name == "ClaimEventGift");
         Assert.Equal("0", claim["EventGiftID"]);

@@ -5,20 +5,24 @@ public static class GameScene
 {
     public static void Build()
     {
-        var managers = BuildManagers();
+        var managers = BuildManagers(out var appOpen);
         BuildScreens(managers);
+        RewardPopUpBuilder.Build(Runtime.Canvas);
+        // Last, so that they draw over every screen.
+        AdvertScreensBuilder.Build(Runtime.Canvas, Runtime.Canvas.Find("Home"), appOpen);
     }
 
     /// <summary>The single-instance managers, created active so that they wake first.</summary>
-    private static SceneObject BuildManagers()
+    private static SceneObject BuildManagers(out AppOpen appOpen)
     {
         var managers = new SceneObject("Managers", Runtime.Canvas);
         ProfileBuilder.Build(managers);
         new SceneObject("UIController", managers).AddComponent<UIController>();
         ScreenFitting.Build(managers);
-        new SceneObject("AdsController", managers).AddComponent<AdsController>();
+        appOpen = AdsBuilder.Build(managers);
         new SceneObject("ShowAdsFullControl", managers).AddComponent<ShowAdsFullControl>();
         new SceneObject("CoolDownControl", managers).AddComponent<CoolDownControl>();
+        new SceneObject("FirebaseInit", managers).AddComponent<FirebaseInit>();
         new SceneObject("PiggyBankController", managers).AddComponent<PiggyBankController>();
         new SceneObject("DailyMissionControl", managers).AddComponent<DailyMissionControl>();
         new SceneObject("DailyEventController", managers).AddComponent<DailyEventController>();
@@ -26,6 +30,14 @@ public static class GameScene
         notifications.AddComponent<NotificationController>();
         notifications.AddComponent<NotificationToast>();
         return managers;
+    }
+
+    /// <summary>The missions' introduction over the level display and the challenge's over the home screen.</summary>
+    private static void PlaceIntroductions(MainController home)
+    {
+        IntroBuilder.BuildChallenge(home.gameObject, home);
+        if (Runtime.Canvas.GetComponentInChildren<GamePlayMainCanvasController>(includeInactive: true) is not { } hud) return;
+        hud.TUTMission = IntroBuilder.BuildMission(hud.gameObject, hud.missionIcon?.Transform);
     }
 
     private static void BuildScreens(SceneObject managers)
@@ -36,7 +48,10 @@ public static class GameScene
             events.MainMenu = home.gameObject;
             events.eventItemSpriteList = EventScreensBuilder.ToySprites();
         }
+        var coins = home.gameObject.Find("TopBar/CoinPill/Icon")?.Transform;
+        foreach (var missions in home.gameObject.GetComponentsInChildren<DailyMissionPanelControl>(includeInactive: true)) missions.CoinIconTransform ??= coins;
         GamePlayBuilder.Build(managers, home.gameObject);
+        PlaceIntroductions(home);
         // Over the gameplay screens: coming back from a level, the home screen shows while they are still on.
         home.transform.SetAsLastSibling();
         Runtime.Canvas.Find(HomePopUpsBuilder.LayerName)?.Transform.SetAsLastSibling();
@@ -44,6 +59,8 @@ public static class GameScene
         var splash = StartupScreensBuilder.Build(Runtime.Canvas);
         // A level asked for on the command line starts straight away, without the start-up screens.
         if (GameOptions.StartLevel != null) splash.SetActive(false);
+        var shopTemplates = new SceneObject("ShopTemplates", Runtime.Canvas, active: false);
+        RewardPanelBuilder.Build(shopTemplates);
         // The store's question stays above every screen.
         StoreDialog.Build(Runtime.Canvas, managers);
         if (GameOptions.Autoplay) new SceneObject("AutoPlayer", managers).AddComponent<AutoPlayer>();

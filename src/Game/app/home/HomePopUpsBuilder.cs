@@ -19,6 +19,7 @@ public static class HomePopUpsBuilder
         OfferPopUpsBuilder.Build(layer, main, menu);
         EventPopUpsBuilder.Build(layer, templates, main);
         SettingsBuilder.Build(layer, main);
+        EventRewardBuilder.Build(layer);
         if (menu != null) MenuBarBuilder.BuildNotices(templates, menu);
         return layer;
     }

@@ -20,6 +20,7 @@ public partial class MapController
     {
         // The clock and the bomb fuse stop with the clear; what is left of the time is counted below.
         gameStart = false;
+        stoppedByClear = true;
         var t = timeGamePlay;
         var normal = Mode == GameMode.Normal;
         var current = Data?.currentLevel ?? 0;

@@ -349,7 +349,7 @@ public partial class CellItemInfo : Component
 
     private void LaunchBall()
     {
-        if (!hasBall || !(MapController.Instance?.gameStart ?? false)) return;
+        if (!hasBall || MapController.Instance is not { } map || !(map.gameStart || map.stoppedByClear)) return;
         if (DailyEventController.Instance?.MainMenu is { ActiveInHierarchy: true }) return;
         Debug.Log("Sinh");
         if (ballFlyPrefab != null && ball != null)
