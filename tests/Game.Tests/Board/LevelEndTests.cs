@@ -289,7 +289,7 @@ public class LevelEndTests
     {
         using var rig = Level(21, alsoShip: 22);
         var map = rig.Map;
-        if (placed) MainController.Instance!.TUTChallengepanel = new SceneObject("TUTChallenge", Runtime.Canvas, active: false);
+        MainController.Instance!.TUTChallengepanel = placed ? new SceneObject("TUTChallenge", Runtime.Canvas, active: false) : null;
         rig.Data.TUTEvent = 1;
         RemoveLastPair(rig, 10);
         Assert.True(rig.Host.RunUntil(() => Shown(map.winPanel) && !map.busy, 8));
@@ -302,17 +302,21 @@ public class LevelEndTests
         Assert.Equal(placed ? 20 : 21, rig.Data.currentLevel);
     }
 
-    [Fact]
-    public void TheMissionIntroductionFlagWaitsForItsIntroduction()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheMissionIntroductionFlagWaitsForItsIntroduction(bool placed)
     {
         var rig = new BoardRig();
         rig.Ship(16, LevelFolders.Level(1, 2, 100, kinds: 1));
         rig.Launch();
         using (rig)
         {
+            var hud = GamePlayMainCanvasController.Instance!;
+            if (!placed) hud.TUTMission = null;
             rig.Data.level = 16;
             rig.Start(15);
-            Assert.Equal(0, rig.Data.TUTMission);
+            Assert.Equal(placed ? 1 : 0, rig.Data.TUTMission);
         }
     }
 
