@@ -13,6 +13,7 @@ public static class PlatformServices
     public static IHaptics Haptics { get; set; } = new DesktopHaptics();
     public static IAnalytics Analytics { get; set; } = new AnalyticsLog();
     public static ILocalNotifications Notifications { get; set; } = new DesktopNotifications();
+    public static IPictureDecoder Pictures { get; set; } = new NoPictureDecoder();
 
     public static bool IsOnline => Reachability.IsOnline;
 }
