@@ -1,3 +1,3 @@
 namespace Desktop;
 
-internal enum ActionKind { Screenshot, Tap }
+internal enum ActionKind { Screenshot, Tap, DumpScene }

@@ -21,6 +21,8 @@ internal sealed class HostOptions
     public bool Offline { get; set; }
     public bool Autoplay { get; set; }
     public bool LevelEditor { get; set; }
+    /// <summary>--help or -h: print the usage and exit 0.</summary>
+    public bool Help { get; set; }
 
     /// <summary>What the run shows: the game, or the level editor grid.</summary>
     public Action SceneBuilder => LevelEditor ? () => Vantoro.Board.LevelEditorBuilder.Build(Engine.Runtime.Canvas) : Vantoro.App.GameScene.Build;

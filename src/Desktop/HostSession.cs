@@ -36,6 +36,11 @@ internal sealed class HostSession : IDisposable
     public bool Prepare()
     {
         var dir = options.DataDir ?? Application.DefaultDataPath();
+        if (OptionParser.DataDirError(dir) is { } why)
+        {
+            Console.Error.WriteLine("vantoro: the data folder " + dir + " cannot be used: it " + why);
+            return false;
+        }
         try
         {
             Application.PersistentDataPath = Path.GetFullPath(dir);
@@ -45,9 +50,11 @@ internal sealed class HostSession : IDisposable
             Console.Error.WriteLine("vantoro: the data folder " + dir + " cannot be used: " + e.Message);
             return false;
         }
+        // The game's own debug lines go to the log only; the console keeps warnings, errors and the host's lines.
+        Debug.EchoPlain = false;
         OpenLog(Path.Combine(Application.PersistentDataPath, "logs", "vantoro.log"));
         SafeFile.CleanLeftovers(Application.PersistentDataPath);
-        Debug.Log("Data folder: " + Application.PersistentDataPath);
+        Debug.Notice("Data folder: " + Application.PersistentDataPath);
         if (options.Seed is { } seed) Rng.Seed(seed);
         Vantoro.App.GameOptions.StartLevel = options.Level;
         Vantoro.App.GameOptions.Autoplay = options.Autoplay;
@@ -77,6 +84,7 @@ internal sealed class HostSession : IDisposable
             foreach (var shot in schedule.TakeDue(ActionKind.Screenshot, now))
                 if (!capture(shot.Argument)) failedScreenshots++;
         foreach (var tap in schedule.TakeDue(ActionKind.Tap, now)) Taps.Enqueue(tap.Argument);
+        foreach (var dump in schedule.TakeDue(ActionKind.DumpScene, now)) SceneDump.Write(dump.Argument);
         return StopRequested || schedule.QuitDue(now);
     }
 
@@ -93,9 +101,9 @@ internal sealed class HostSession : IDisposable
         foreach (var a in schedule.Pending)
             Debug.LogWarning(FormattableString.Invariant($"{a.Describe()} --at {a.At} did not happen: the run ended at {Time.unscaledTime:0.###} s"));
         if (Taps.Busy) Debug.LogWarning("A scripted tap was still being played when the run ended");
-        if (options.FrameStats) Debug.Log(Stats.Report(timing));
+        if (options.FrameStats) Debug.Notice(Stats.Report(timing));
         if (failedScreenshots > 0) Debug.LogError(failedScreenshots + " screenshot(s) could not be written");
-        Debug.Log(FormattableString.Invariant($"Quit after {Time.unscaledTime:0.###} s, {Time.frameCount} frames"));
+        Debug.Notice(FormattableString.Invariant($"Quit after {Time.unscaledTime:0.###} s, {Time.frameCount} frames"));
         return failedScreenshots > 0 ? 1 : 0;
     }
 
@@ -104,6 +112,7 @@ internal sealed class HostSession : IDisposable
         foreach (var s in signals) s.Dispose();
         signals.Clear();
         Debug.SetLogFile(null);
+        Debug.EchoPlain = true;
     }
 
     private void OnSignal(PosixSignalContext context)

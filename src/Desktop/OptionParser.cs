@@ -24,7 +24,9 @@ internal static partial class OptionParser
             (o, v) => AddAction(o, ActionKind.Screenshot, v), Repeatable: true),
         new("--tap", "PATH", "tap the scene object at that path at the --at that follows; repeatable",
             (o, v) => AddAction(o, ActionKind.Tap, v), Repeatable: true),
-        new("--at", "S", "the time, in seconds, of the --screenshot or --tap just before it", ApplyAt, Repeatable: true),
+        new("--dump-scene", "FILE", "write the path of every shown scene object (as --tap takes it), one a line, at the --at that follows; repeatable",
+            (o, v) => AddAction(o, ActionKind.DumpScene, v), Repeatable: true),
+        new("--at", "S", "the time, in seconds, of the --screenshot, --tap or --dump-scene just before it", ApplyAt, Repeatable: true),
         new("--level", "N", "start straight into level N (1-based) after loading, instead of the home screen", ApplyLevel),
         new("--seed", "N", "seed the game's random source, so boards repeat", ApplySeed),
         new("--frame-stats", null, "print frame-time percentiles at exit", (o, _) => { o.FrameStats = true; return null; }),
@@ -32,6 +34,7 @@ internal static partial class OptionParser
         new("--autoplay", null, "a player that taps connectable pairs at a human pace, follows tutorials, presses Next or Retry",
             (o, _) => { o.Autoplay = true; return null; }),
         new("--offline", null, "reachability says no connection", (o, _) => { o.Offline = true; return null; }),
+        new("--help", null, "print this and exit (also -h)", (o, _) => { o.Help = true; return null; }),
     ];
 
     /// <exception cref="UsageException">The line cannot be run.</exception>
@@ -41,7 +44,8 @@ internal static partial class OptionParser
         var seen = new HashSet<string>();
         for (var i = 0; i < args.Count; i++)
         {
-            var row = Table.FirstOrDefault(s => s.Name == args[i]) ?? throw new UsageException("unknown option '" + args[i] + "'");
+            var name = args[i] == "-h" ? "--help" : args[i];
+            var row = Table.FirstOrDefault(s => s.Name == name) ?? throw new UsageException("unknown option '" + args[i] + "'");
             if (!row.Repeatable && !seen.Add(row.Name)) throw new UsageException(row.Name + " is given more than once");
             var value = "";
             if (row.Value != null)
@@ -53,6 +57,7 @@ internal static partial class OptionParser
             var error = row.Apply(options, value);
             if (error != null) throw new UsageException(row.Name + " " + value + ": " + error);
         }
+        if (options.Help) return options;
         Check(options);
         return options;
     }
@@ -82,7 +87,29 @@ internal static partial class OptionParser
     private static string? ApplyDataDir(HostOptions o, string v)
     {
         if (string.IsNullOrWhiteSpace(v)) return "must not be empty";
+        var error = DataDirError(v);
+        if (error != null) return error;
         o.DataDir = v;
+        return null;
+    }
+
+    /// <summary>Why the path cannot be a data folder: it, or a folder above it, is a file.</summary>
+    public static string? DataDirError(string dir)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(dir);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return "is not a usable path: " + e.Message;
+        }
+        for (var at = full; at != null; at = Path.GetDirectoryName(at))
+        {
+            if (Directory.Exists(at)) return null;
+            if (File.Exists(at)) return at == full ? "is a file, not a folder" : "lies under " + at + ", which is a file";
+        }
         return null;
     }
 
@@ -111,14 +138,15 @@ internal static partial class OptionParser
     private static string? ApplyAt(HostOptions o, string v)
     {
         var target = o.Actions.LastOrDefault();
-        if (target == null || target.At != null) return "--at must follow a --screenshot or a --tap";
+        if (target == null || target.At != null) return "--at must follow a --screenshot, a --tap or a --dump-scene";
         return Seconds(v, s => target.At = s);
     }
 
     private static string? ApplyLevel(HostOptions o, string v)
     {
-        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)
-            return "expected a level number from 1";
+        const int last = Vantoro.Board.MapController.LevelCount;
+        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1 || level > last)
+            return "expected a level number from 1 to " + last;
         o.Level = level;
         return null;
     }

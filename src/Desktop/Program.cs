@@ -10,6 +10,11 @@ public static class Program
         try
         {
             options = OptionParser.Parse(args);
+            if (options.Help)
+            {
+                Console.Write(OptionParser.Usage());
+                return 0;
+            }
         }
         catch (UsageException e)
         {

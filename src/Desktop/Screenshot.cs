@@ -20,7 +20,7 @@ internal static unsafe class Screenshot
                 return false;
             }
             if (!SafeFile.WriteAllBytes(path, bytes)) return false;
-            Debug.Log("Screenshot written: " + Path.GetFullPath(path));
+            Debug.Notice("Screenshot written: " + Path.GetFullPath(path));
             return true;
         }
         finally

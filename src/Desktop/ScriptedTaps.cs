@@ -36,7 +36,7 @@ internal sealed class ScriptedTaps
             }
             point = HeadlessHost.CanvasCenter(target);
             releaseNext = true;
-            Debug.Log("--tap: " + path);
+            Debug.Notice("--tap: " + path);
             return (point, true);
         }
         if (Vantoro.Board.AutoPlayer.Instance?.TakeTap() is { } auto)

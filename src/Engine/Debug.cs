@@ -6,21 +6,28 @@ public static class Debug
     private const int Keep = 2000;
     private static readonly LinkedList<string> recent = new();
     private static readonly object gate = new();
-    private static StreamWriter? file;
+    private static TextWriter? file;
 
     public static event Action<string>? OnLog;
 
     /// <summary>When false, lines are kept and written to the log file but not printed to the console.</summary>
     public static bool Echo { get; set; } = true;
 
+    /// <summary>When false, plain debug lines go to the log file only; warnings, errors and notices are still
+    /// printed (the desktop host keeps its console for what a person running it should see).</summary>
+    public static bool EchoPlain { get; set; } = true;
+
     public static IReadOnlyList<string> Recent
     {
         get { lock (gate) return recent.ToList(); }
     }
 
-    public static void Log(object? message) => Write(message?.ToString() ?? "null");
-    public static void LogWarning(object? message) => Write("Warning: " + message);
-    public static void LogError(object? message) => Write("Error: " + message);
+    public static void Log(object? message) => Write(message?.ToString() ?? "null", EchoPlain);
+    public static void LogWarning(object? message) => Write("Warning: " + message, true);
+    public static void LogError(object? message) => Write("Error: " + message, true);
+
+    /// <summary>A line for the person running the game (a screenshot written, the quit), printed like a warning.</summary>
+    public static void Notice(object? message) => Write(message?.ToString() ?? "null", true);
 
     public static bool Contains(string fragment)
     {
@@ -32,34 +39,88 @@ public static class Debug
         lock (gate) recent.Clear();
     }
 
+    /// <summary>Appends every later line to this file; null closes it. A path that cannot be used leaves
+    /// the lines on the console only, with one line that says so.</summary>
     public static void SetLogFile(string? path)
     {
-        lock (gate)
+        if (path == null)
         {
-            file?.Dispose();
-            file = null;
-            if (path == null) return;
-            try
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                file = new StreamWriter(path, append: true) { AutoFlush = true };
-            }
-            catch (Exception e)
-            {
-                Console.Error.WriteLine("Could not open log file " + path + ": " + e.Message);
-            }
+            SetLogWriter(null);
+            return;
+        }
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            var kind = FileKind.Of(path);
+            if (kind is not (FileKind.Kind.Missing or FileKind.Kind.Regular))
+                throw new IOException("it is not a regular file");
+            SetLogWriter(new StreamWriter(path, append: true) { AutoFlush = true });
+        }
+        catch (Exception e)
+        {
+            SetLogWriter(null);
+            ConsoleLine("Could not open log file " + path + ": " + e.Message);
         }
     }
 
-    private static void Write(string line)
+    /// <summary>Appends every later line to this writer (the log file, or a test's writer); null stops it.</summary>
+    public static void SetLogWriter(TextWriter? writer)
     {
+        lock (gate)
+        {
+            var old = file;
+            file = writer;
+            if (old != null && old != writer) Close(old);
+        }
+    }
+
+    // Logging never throws: a line that cannot be written (a full disk, a closed console) is dropped, and a
+    // log file that fails once is closed for the rest of the run.
+    private static void Write(string line, bool print)
+    {
+        string? fileFailure = null;
         lock (gate)
         {
             recent.AddLast(line);
             if (recent.Count > Keep) recent.RemoveFirst();
-            file?.WriteLine(line);
+            if (file != null)
+            {
+                try
+                {
+                    file.WriteLine(line);
+                }
+                catch (Exception e)
+                {
+                    fileFailure = e.Message;
+                    Close(file);
+                    file = null;
+                }
+            }
         }
-        if (Echo) Console.WriteLine(line);
-        OnLog?.Invoke(line);
+        if (fileFailure != null) ConsoleLine("The log file could not be written (" + fileFailure + "); it is off for the rest of the run");
+        if (Echo && print) ConsoleLine(line, toError: false);
+        try
+        {
+            OnLog?.Invoke(line);
+        }
+        catch (Exception e)
+        {
+            ConsoleLine("A log listener failed: " + e.Message);
+        }
+    }
+
+    private static void Close(TextWriter writer)
+    {
+        try { writer.Dispose(); } catch (Exception) { /* a writer that cannot flush its last bytes is dropped */ }
+    }
+
+    private static void ConsoleLine(string line, bool toError = true)
+    {
+        try
+        {
+            if (toError) Console.Error.WriteLine(line);
+            else Console.WriteLine(line);
+        }
+        catch (Exception) { /* no console to tell */ }
     }
 }

@@ -30,6 +30,25 @@ public sealed class DrawCommand
     public float OutlineWidth;
     public SceneObject? Source;
 
+    internal void Reset()
+    {
+        Kind = DrawKind.Sprite;
+        Rect = default;
+        Rotation = 0;
+        Sprite = null;
+        Color = Color.White;
+        Fill = 1f;
+        FillMethod = FillMethod.None;
+        FillFromEnd = false;
+        Text = null;
+        FontSize = 0;
+        Font = FontFace.Bold;
+        Align = TextAlign.Left;
+        OutlineColor = default;
+        OutlineWidth = 0;
+        Source = null;
+    }
+
     public override string ToString() => Kind switch
     {
         DrawKind.Text => $"Text '{Text}' {Rect}",

@@ -7,6 +7,8 @@ public static class Lifecycle
     private static readonly List<SceneObject> destroyObjects = new();
     private static readonly List<Component> destroyComponents = new();
     private static long counter;
+    // Set when a component was destroyed, so the lists are swept only in such a frame.
+    private static bool anyDestroyed;
     private static int batchDepth;
     private static readonly List<Component> batchPending = new();
     // Only components that override a per-frame step are visited by it.
@@ -212,6 +214,8 @@ public static class Lifecycle
             destroyComponents.Clear();
             foreach (var c in comps) DestroyComponentNow(c);
         }
+        if (!anyDestroyed) return;
+        anyDestroyed = false;
         all.RemoveAll(c => c.IsDestroyed);
         updaters.RemoveAll(c => c.IsDestroyed);
         lateUpdaters.RemoveAll(c => c.IsDestroyed);
@@ -245,6 +249,7 @@ public static class Lifecycle
         if (c.awoken) Call(c, Step.OnDestroy);
         c.Unregister();
         c.IsDestroyed = true;
+        anyDestroyed = true;
     }
 
     private static void Call(Component c, Step step)
@@ -283,5 +288,6 @@ public static class Lifecycle
         pendingStart.Clear();
         batchDepth = 0;
         counter = 0;
+        anyDestroyed = false;
     }
 }

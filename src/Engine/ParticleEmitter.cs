@@ -65,15 +65,11 @@ public class ParticleEmitter : Graphic
         foreach (var p in particles)
         {
             var fade = 1 - p.Age / p.Life;
-            list.Add(new DrawCommand
-            {
-                Kind = DrawKind.Sprite,
-                Rect = Rect.FromCenter(p.Pos, new Vec2(size, size)),
-                Rotation = p.Age * 360,
-                Sprite = sprite,
-                Color = p.Color.WithAlpha(p.Color.A * fade * alpha),
-                Source = gameObject,
-            });
+            var c = list.Next(DrawKind.Sprite, gameObject);
+            c.Rect = Rect.FromCenter(p.Pos, new Vec2(size, size));
+            c.Rotation = p.Age * 360;
+            c.Sprite = sprite;
+            c.Color = p.Color.WithAlpha(p.Color.A * fade * alpha);
         }
     }
 }

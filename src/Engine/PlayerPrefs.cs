@@ -60,12 +60,14 @@ public static class PlayerPrefs
 
     private static JsonObject Load(string path)
     {
-        if (!File.Exists(path)) return new JsonObject();
+        if (FileKind.Of(path) == FileKind.Kind.Missing) return new JsonObject();
         try
         {
-            return JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? new JsonObject();
+            if (JsonNode.Parse(SafeFile.ReadAllText(path)) is JsonObject obj) return obj;
+            Debug.LogWarning("prefs.json is not a JSON object, starting empty");
+            return new JsonObject();
         }
-        catch (Exception e) when (e is JsonException or IOException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning("prefs.json could not be read, starting empty: " + e.Message);
             return new JsonObject();

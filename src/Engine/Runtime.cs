@@ -5,14 +5,30 @@ namespace Engine;
 /// <summary>
 /// The one scene and its frame. Roots: Backdrop (canvas space, drawn first), World (through the camera),
 /// Canvas (the UI on top, the only root that takes pointer input).
-/// Frame order: main-thread work (due delays, posted callbacks), input, Update, timed routines, LateUpdate, tweens, layout, end-of-frame destroys, drawing.
+/// Frame order: main-thread work (due delays, posted callbacks), input, Update, timed routines, LateUpdate, tweens, layout, end-of-frame destroys; the draw list is built when the frame is drawn or read.
 /// </summary>
 public static class Runtime
 {
     public static SceneObject Backdrop { get; private set; } = NewRoot("Backdrop", false);
     public static SceneObject World { get; private set; } = NewRoot("World", true);
     public static SceneObject Canvas { get; private set; } = NewRoot("Canvas", false);
-    public static DrawList DrawList { get; } = new();
+    private static readonly DrawList drawList = new();
+    private static bool drawListStale;
+
+    /// <summary>What the scene draws as the last frame left it; built when first read after a frame, so a
+    /// frame that nothing draws or reads builds none.</summary>
+    public static DrawList DrawList
+    {
+        get
+        {
+            if (drawListStale)
+            {
+                drawListStale = false;
+                Renderer.Build(drawList, Backdrop, World, Canvas);
+            }
+            return drawList;
+        }
+    }
     public static bool Paused { get; private set; }
 
     /// <summary>Clears the scene and every static state, for a fresh run (each test builds its own).</summary>
@@ -35,7 +51,8 @@ public static class Runtime
         Backdrop = NewRoot("Backdrop", false);
         World = NewRoot("World", true);
         Canvas = NewRoot("Canvas", false);
-        DrawList.Clear();
+        drawList.Clear();
+        drawListStale = false;
         FitCanvas();
     }
 
@@ -48,11 +65,19 @@ public static class Runtime
         return parts.Length == 1 ? root : root.Find(parts[1]);
     }
 
-    public static void Frame(float dt) => MainThread.Run(() => FrameSteps(dt));
+    private static readonly List<LayoutGroup> layoutBuffer = new();
+    private static readonly Action frameSteps = FrameSteps;
+    private static float frameDelta;
 
-    private static void FrameSteps(float dt)
+    public static void Frame(float dt)
     {
-        Time.Advance(dt);
+        frameDelta = dt;
+        MainThread.Run(frameSteps);
+    }
+
+    private static void FrameSteps()
+    {
+        Time.Advance(frameDelta);
         MainThread.Drain();
         FitCanvas();
         EventSystem.Process(Canvas);
@@ -64,7 +89,7 @@ public static class Runtime
         RunLayouts(Canvas);
         RunLayouts(Backdrop);
         Lifecycle.ProcessDestroys();
-        Renderer.Build(DrawList, Backdrop, World, Canvas);
+        drawListStale = true;
     }
 
     /// <summary>Tells every component that the app was paused or resumed (minimise, focus loss).</summary>
@@ -81,20 +106,24 @@ public static class Runtime
     private static void FitCanvas()
     {
         var size = CanvasScaler.CanvasSize;
-        foreach (var root in new[] { Canvas, Backdrop })
-        {
-            root.Transform.AnchorMin = root.Transform.AnchorMax = Vec2.Zero;
-            root.Transform.Pivot = Vec2.Zero;
-            root.Transform.LocalPosition = Vec2.Zero;
-            root.Transform.SizeDelta = size;
-        }
+        FitRoot(Canvas.Transform, size);
+        FitRoot(Backdrop.Transform, size);
+    }
+
+    private static void FitRoot(Transform root, Vec2 size)
+    {
+        root.AnchorMin = root.AnchorMax = Vec2.Zero;
+        root.Pivot = Vec2.Zero;
+        root.LocalPosition = Vec2.Zero;
+        root.SizeDelta = size;
     }
 
     private static void RunLayouts(SceneObject root)
     {
         // Deepest first, so a group that fits its content is sized before its parent places it.
-        var groups = root.GetComponentsInChildren<LayoutGroup>();
-        for (var i = groups.Count - 1; i >= 0; i--) groups[i].Rebuild();
+        root.GetComponentsInChildren(layoutBuffer);
+        for (var i = layoutBuffer.Count - 1; i >= 0; i--) layoutBuffer[i].Rebuild();
+        layoutBuffer.Clear();
     }
 
     private static SceneObject NewRoot(string name, bool world) => new(name) { IsRoot = true, IsWorldRoot = world };

@@ -1,14 +1,40 @@
+using System.Text;
+
 namespace Engine;
 
-/// <summary>Writes that never tear: a temporary file beside the target, then a move over it.</summary>
+/// <summary>
+/// Writes that never tear: a temporary file beside the target, flushed to the disk, then moved over it,
+/// and the folder flushed, so that a crash or a power cut leaves the old file or the new one. Reads that
+/// never hang: only regular files of a sane size are read.
+/// </summary>
 public static class SafeFile
 {
     public const string TempSuffix = ".tmp";
+    /// <summary>No file the game reads whole is anywhere near this; a bigger one is not read.</summary>
+    public const long MaxReadBytes = 16 * 1024 * 1024;
 
-    /// <summary>Writes the text atomically; false (and a debug line) when the write failed.</summary>
-    public static bool WriteAllText(string path, string text) => Write(path, tmp => File.WriteAllText(tmp, text));
+    /// <summary>Writes the text atomically and durably; false (and a debug line) when the write failed.</summary>
+    public static bool WriteAllText(string path, string text) => Write(path, new UTF8Encoding(false).GetBytes(text));
 
-    public static bool WriteAllBytes(string path, byte[] bytes) => Write(path, tmp => File.WriteAllBytes(tmp, bytes));
+    public static bool WriteAllBytes(string path, byte[] bytes) => Write(path, bytes);
+
+    /// <summary>The whole text of a regular file.</summary>
+    /// <exception cref="IOException">The entry is not a regular file, is too big, or cannot be read.</exception>
+    /// <exception cref="UnauthorizedAccessException">The file may not be read.</exception>
+    public static string ReadAllText(string path) => new UTF8Encoding(false).GetString(ReadAllBytes(path));
+
+    /// <inheritdoc cref="ReadAllText"/>
+    public static byte[] ReadAllBytes(string path)
+    {
+        var kind = FileKind.Of(path);
+        if (kind == FileKind.Kind.Missing) throw new FileNotFoundException("it does not exist", path);
+        if (kind != FileKind.Kind.Regular) throw new IOException("it is " + FileKind.Describe(kind) + ", not a regular file");
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (stream.Length > MaxReadBytes) throw new IOException("it holds " + stream.Length + " bytes, more than a game file can");
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
 
     /// <summary>Removes leftover temporary files of earlier runs from a folder.</summary>
     public static void CleanLeftovers(string folder)
@@ -24,21 +50,26 @@ public static class SafeFile
         }
     }
 
-    private static bool Write(string path, Action<string> writeTemp)
+    private static bool Write(string path, byte[] bytes)
     {
         var tmp = path + "." + Guid.NewGuid().ToString("N")[..8] + TempSuffix;
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (dir != null) Directory.CreateDirectory(dir);
-            writeTemp(tmp);
+            using (var stream = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
             File.Move(tmp, path, overwrite: true);
+            if (dir != null) Posix.SyncFolder(dir);
             return true;
         }
         catch (Exception e)
         {
             Debug.LogError("Write failed for " + path + ": " + e.Message);
-            try { if (File.Exists(tmp)) File.Delete(tmp); } catch (IOException) { }
+            try { if (File.Exists(tmp)) File.Delete(tmp); } catch (Exception) { /* the next start removes it */ }
             return false;
         }
     }

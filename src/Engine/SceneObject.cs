@@ -6,6 +6,16 @@ public sealed class SceneObject
     private readonly List<SceneObject> children = new();
     private readonly List<Component> components = new();
     private bool activeSelf = true;
+    private bool isWorldRoot;
+    private bool isDestroyed;
+    private bool isRoot;
+    // Active-in-hierarchy is worked out once per change of any object's activity, parent or life.
+    private static int activityVersion = 1;
+    private int activeVersion;
+    private bool activeInHierarchy;
+    // Component look-ups by type: the first match (or none) per type asked, dropped when components change.
+    private (Type type, Component? found)[] lookups = [];
+    private int lookupCount;
 
     public SceneObject(string name, SceneObject? parent = null, bool active = true)
     {
@@ -22,29 +32,55 @@ public sealed class SceneObject
     public Transform Transform { get; }
     public IReadOnlyList<SceneObject> Children => children;
     public IReadOnlyList<Component> Components => components;
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => isDestroyed;
+        internal set
+        {
+            isDestroyed = value;
+            activityVersion++;
+        }
+    }
     /// <summary>Tag for the world: objects under a world root are drawn through the camera.</summary>
-    public bool IsWorldRoot { get; set; }
+    public bool IsWorldRoot
+    {
+        get => isWorldRoot;
+        set
+        {
+            if (isWorldRoot == value) return;
+            isWorldRoot = value;
+            Transform.Changed();
+        }
+    }
     public int ChildCount => children.Count;
 
     /// <summary>True when the object hangs under the world root (drawn through the camera).</summary>
-    public bool InWorld
-    {
-        get
-        {
-            for (var p = this; p != null; p = p.Parent)
-                if (p.IsWorldRoot) return true;
-            return false;
-        }
-    }
+    public bool InWorld => Transform.InWorld;
 
     internal Vec2 RootSize => Vec2.Zero;
 
     public bool ActiveSelf => activeSelf;
-    public bool ActiveInHierarchy => activeSelf && !IsDestroyed && (Parent?.ActiveInHierarchy ?? IsRoot);
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            if (activeVersion == activityVersion) return activeInHierarchy;
+            activeInHierarchy = activeSelf && !isDestroyed && (Parent?.ActiveInHierarchy ?? isRoot);
+            activeVersion = activityVersion;
+            return activeInHierarchy;
+        }
+    }
 
     /// <summary>True for the scene's roots (the canvas and the world), which are active when their flag is.</summary>
-    public bool IsRoot { get; internal set; }
+    public bool IsRoot
+    {
+        get => isRoot;
+        internal set
+        {
+            isRoot = value;
+            activityVersion++;
+        }
+    }
 
     public string Path => Parent == null ? Name : Parent.Path + "/" + Name;
 
@@ -53,6 +89,7 @@ public sealed class SceneObject
         if (activeSelf == value) return;
         var wasActive = ActiveInHierarchy;
         activeSelf = value;
+        activityVersion++;
         var nowActive = ActiveInHierarchy;
         if (wasActive != nowActive) Lifecycle.HierarchyActiveChanged(this, nowActive);
     }
@@ -68,6 +105,8 @@ public sealed class SceneObject
             var i = Math.Clamp(index, 0, parent.children.Count);
             parent.children.Insert(i, this);
         }
+        activityVersion++;
+        Transform.Changed();
         var nowActive = ActiveInHierarchy;
         if (wasActive != nowActive) Lifecycle.HierarchyActiveChanged(this, nowActive);
     }
@@ -89,6 +128,7 @@ public sealed class SceneObject
     {
         component.Attach(this);
         components.Add(component);
+        lookupCount = 0;
         Lifecycle.ComponentAdded(component);
         return component;
     }
@@ -103,9 +143,15 @@ public sealed class SceneObject
 
     public T? GetComponent<T>() where T : class
     {
+        var type = typeof(T);
+        for (var i = 0; i < lookupCount; i++)
+            if (ReferenceEquals(lookups[i].type, type)) return System.Runtime.CompilerServices.Unsafe.As<T?>(lookups[i].found);
+        Component? found = null;
         foreach (var c in components)
-            if (c is T t) return t;
-        return null;
+            if (c is T) { found = c; break; }
+        if (lookupCount == lookups.Length) Array.Resize(ref lookups, Math.Max(4, lookupCount * 2));
+        lookups[lookupCount++] = (type, found);
+        return System.Runtime.CompilerServices.Unsafe.As<T?>(found);
     }
 
     public IEnumerable<T> GetComponents<T>() where T : class => components.OfType<T>();
@@ -206,12 +252,18 @@ public sealed class SceneObject
         return copy;
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        components.Remove(c);
+        lookupCount = 0;
+    }
 
     internal void DetachFromParent()
     {
         Parent?.children.Remove(this);
         Parent = null;
+        activityVersion++;
+        Transform.Changed();
     }
 
     private static SceneObject CloneTree(SceneObject source, SceneObject? parent)
@@ -219,16 +271,26 @@ public sealed class SceneObject
         var copy = new SceneObject(source.Name, parent, source.activeSelf) { Tag = source.Tag };
         copy.Transform.CopyFrom(source.Transform);
         foreach (var c in source.components) copy.components.Add(c.CloneFor(copy));
+        copy.lookupCount = 0;
         foreach (var child in source.children) CloneTree(child, copy);
         return copy;
+    }
+
+    /// <summary>Fills the list (cleared first) with the components of the type here and below, without a new list.</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        Collect(this, into, includeInactive);
     }
 
     private static void Collect<T>(SceneObject o, List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !o.ActiveInHierarchy) return;
-        foreach (var c in o.components)
-            if (c is T t) list.Add(t);
-        foreach (var child in o.children) Collect(child, list, includeInactive);
+        var comps = o.components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is T t) list.Add(t);
+        var kids = o.children;
+        for (var i = 0; i < kids.Count; i++) Collect(kids[i], list, includeInactive);
     }
 
     public override string ToString() => Path;

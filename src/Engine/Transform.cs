@@ -4,25 +4,55 @@ namespace Engine;
 /// Placement of a scene object. Canvas objects use anchors, pivot and size inside the parent's rectangle
 /// (reference pixels); world objects use position and scale in world units. Both spaces are y up.
 /// </summary>
+/// <remarks>
+/// Sizes, pivots and world placements are worked out once per change, not once per read: a change marks the
+/// object and everything under it stale, and a read recomputes only what is stale, from the parent down.
+/// </remarks>
 public sealed class Transform
 {
+    private Vec2 localPosition;
+    private Vec2 localScale = Vec2.One;
+    private float localRotation;
+    private Vec2 anchorMin = Vec2.Half;
+    private Vec2 anchorMax = Vec2.Half;
+    private Vec2 pivot = Vec2.Half;
+    private Vec2 sizeDelta;
+
+    // What is worked out and still valid; a change clears the bits here and under the object.
+    [Flags]
+    private enum Known : byte { None = 0, Size = 1, PivotPoint = 2, Affine = 4, Rotation = 8, Scale = 16, World = 32 }
+
+    private Known known;
+    private Vec2 size, pivotPoint, ax, ay, at, lossyScale;
+    private float worldRotation;
+    private bool inWorld;
+
     internal Transform(SceneObject owner) => Owner = owner;
 
     public SceneObject Owner { get; }
     public Transform? Parent => Owner.Parent?.Transform;
 
     /// <summary>Offset of the pivot from the anchor point (canvas) or from the parent's origin (world).</summary>
-    public Vec2 LocalPosition { get; set; }
-    public Vec2 LocalScale { get; set; } = Vec2.One;
+    public Vec2 LocalPosition { get => localPosition; set => Set(ref localPosition, value); }
+    public Vec2 LocalScale { get => localScale; set => Set(ref localScale, value); }
     /// <summary>Counter-clockwise degrees.</summary>
-    public float LocalRotation { get; set; }
+    public float LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            if (localRotation == value) return;
+            localRotation = value;
+            Changed();
+        }
+    }
     public float Z { get; set; }
 
-    public Vec2 AnchorMin { get; set; } = Vec2.Half;
-    public Vec2 AnchorMax { get; set; } = Vec2.Half;
-    public Vec2 Pivot { get; set; } = Vec2.Half;
+    public Vec2 AnchorMin { get => anchorMin; set => Set(ref anchorMin, value); }
+    public Vec2 AnchorMax { get => anchorMax; set => Set(ref anchorMax, value); }
+    public Vec2 Pivot { get => pivot; set => Set(ref pivot, value); }
     /// <summary>Size beyond the anchors' span (equal anchors: the whole size).</summary>
-    public Vec2 SizeDelta { get; set; }
+    public Vec2 SizeDelta { get => sizeDelta; set => Set(ref sizeDelta, value); }
 
     public Vec2 AnchoredPosition { get => LocalPosition; set => LocalPosition = value; }
 
@@ -30,20 +60,16 @@ public sealed class Transform
     {
         get
         {
-            if (FrozenEpoch != 0 && sizeEpoch == FrozenEpoch) return frozenSize;
+            if ((known & Known.Size) != 0) return size;
             var p = ParentSize();
-            var size = new Vec2((AnchorMax.X - AnchorMin.X) * p.X + SizeDelta.X, (AnchorMax.Y - AnchorMin.Y) * p.Y + SizeDelta.Y);
-            if (FrozenEpoch != 0)
-            {
-                frozenSize = size;
-                sizeEpoch = FrozenEpoch;
-            }
+            size = new Vec2((anchorMax.X - anchorMin.X) * p.X + sizeDelta.X, (anchorMax.Y - anchorMin.Y) * p.Y + sizeDelta.Y);
+            known |= Known.Size;
             return size;
         }
         set
         {
             var p = ParentSize();
-            SizeDelta = new Vec2(value.X - (AnchorMax.X - AnchorMin.X) * p.X, value.Y - (AnchorMax.Y - AnchorMin.Y) * p.Y);
+            SizeDelta = new Vec2(value.X - (anchorMax.X - anchorMin.X) * p.X, value.Y - (anchorMax.Y - anchorMin.Y) * p.Y);
         }
     }
 
@@ -70,13 +96,16 @@ public sealed class Transform
     /// <summary>The pivot's position in the parent's local frame (parent pivot at the origin).</summary>
     public Vec2 LocalPivotPoint()
     {
+        if ((known & Known.PivotPoint) != 0) return pivotPoint;
         var p = ParentSize();
         var pp = Parent?.Pivot ?? Vec2.Zero;
-        var anchorRefMin = new Vec2((AnchorMin.X - pp.X) * p.X, (AnchorMin.Y - pp.Y) * p.Y);
-        var anchorRefMax = new Vec2((AnchorMax.X - pp.X) * p.X, (AnchorMax.Y - pp.Y) * p.Y);
+        var anchorRefMin = new Vec2((anchorMin.X - pp.X) * p.X, (anchorMin.Y - pp.Y) * p.Y);
+        var anchorRefMax = new Vec2((anchorMax.X - pp.X) * p.X, (anchorMax.Y - pp.Y) * p.Y);
         var span = anchorRefMax - anchorRefMin;
-        var basePoint = anchorRefMin + new Vec2(span.X * Pivot.X, span.Y * Pivot.Y);
-        return basePoint + LocalPosition;
+        var basePoint = anchorRefMin + new Vec2(span.X * pivot.X, span.Y * pivot.Y);
+        pivotPoint = basePoint + localPosition;
+        known |= Known.PivotPoint;
+        return pivotPoint;
     }
 
     /// <summary>Local rectangle relative to own pivot (before scale and rotation).</summary>
@@ -85,7 +114,7 @@ public sealed class Transform
         get
         {
             var s = Size;
-            return new Rect(-Pivot.X * s.X, -Pivot.Y * s.Y, s.X, s.Y);
+            return new Rect(-pivot.X * s.X, -pivot.Y * s.Y, s.X, s.Y);
         }
     }
 
@@ -93,47 +122,51 @@ public sealed class Transform
     {
         get
         {
-            var s = LocalScale;
-            var p = Parent;
-            while (p != null)
-            {
-                s = s.Scale(p.LocalScale);
-                p = p.Parent;
-            }
-            return s;
+            if ((known & Known.Scale) != 0) return lossyScale;
+            var parent = Parent;
+            lossyScale = parent == null ? localScale : localScale.Scale(parent.LossyScale);
+            known |= Known.Scale;
+            return lossyScale;
         }
     }
 
-    public float WorldRotation => LocalRotation + (Parent?.WorldRotation ?? 0);
+    public float WorldRotation
+    {
+        get
+        {
+            if ((known & Known.Rotation) != 0) return worldRotation;
+            worldRotation = localRotation + (Parent?.WorldRotation ?? 0);
+            known |= Known.Rotation;
+            return worldRotation;
+        }
+    }
+
+    /// <summary>True when the object hangs under the world root (drawn through the camera).</summary>
+    internal bool InWorld
+    {
+        get
+        {
+            if ((known & Known.World) != 0) return inWorld;
+            inWorld = Owner.IsWorldRoot || (Parent?.InWorld ?? false);
+            known |= Known.World;
+            return inWorld;
+        }
+    }
 
     /// <summary>A point in this object's local frame (pivot at origin) to the root frame (canvas or world).</summary>
     public Vec2 TransformPoint(Vec2 local)
     {
-        if (FrozenEpoch != 0)
-        {
-            EnsureAffine();
-            return ax * local.X + ay * local.Y + at;
-        }
-        var p = local.Scale(LocalScale).Rotate(LocalRotation) + LocalPivotPoint();
-        return Parent?.TransformPoint(p) ?? p;
+        EnsureAffine();
+        return ax * local.X + ay * local.Y + at;
     }
-
-    /// <summary>
-    /// While the scene is being drawn nothing moves, so sizes and placements are worked out once per object
-    /// and frame (an epoch the renderer sets) instead of once per ancestor per query.
-    /// </summary>
-    internal static int FrozenEpoch;
-
-    private int sizeEpoch, affineEpoch;
-    private Vec2 frozenSize, ax, ay, at;
 
     private void EnsureAffine()
     {
-        if (affineEpoch == FrozenEpoch) return;
-        var r = LocalRotation * MathF.PI / 180f;
-        var (sin, cos) = LocalRotation == 0 ? (0f, 1f) : MathF.SinCos(r);
-        var lx = new Vec2(cos, sin) * LocalScale.X;
-        var ly = new Vec2(-sin, cos) * LocalScale.Y;
+        if ((known & Known.Affine) != 0) return;
+        var r = localRotation * MathF.PI / 180f;
+        var (sin, cos) = localRotation == 0 ? (0f, 1f) : MathF.SinCos(r);
+        var lx = new Vec2(cos, sin) * localScale.X;
+        var ly = new Vec2(-sin, cos) * localScale.Y;
         var lt = LocalPivotPoint();
         var parent = Parent;
         if (parent == null)
@@ -147,14 +180,14 @@ public sealed class Transform
             ay = parent.ax * ly.X + parent.ay * ly.Y;
             at = parent.ax * lt.X + parent.ay * lt.Y + parent.at;
         }
-        affineEpoch = FrozenEpoch;
+        known |= Known.Affine;
     }
 
     public Vec2 InverseTransformPoint(Vec2 root)
     {
         var inParent = Parent?.InverseTransformPoint(root) ?? root;
-        var d = (inParent - LocalPivotPoint()).Rotate(-LocalRotation);
-        return new Vec2(LocalScale.X == 0 ? 0 : d.X / LocalScale.X, LocalScale.Y == 0 ? 0 : d.Y / LocalScale.Y);
+        var d = (inParent - LocalPivotPoint()).Rotate(-localRotation);
+        return new Vec2(localScale.X == 0 ? 0 : d.X / localScale.X, localScale.Y == 0 ? 0 : d.Y / localScale.Y);
     }
 
     /// <summary>Position of the pivot in the root frame (canvas pixels for UI, world units for the board).</summary>
@@ -190,6 +223,24 @@ public sealed class Transform
     public void SetAsFirstSibling() => Owner.SetSiblingIndex(0);
 
     private Vec2 ParentSize() => Parent?.Size ?? Owner.RootSize;
+
+    private void Set(ref Vec2 field, Vec2 value)
+    {
+        if (field.X == value.X && field.Y == value.Y) return;
+        field = value;
+        Changed();
+    }
+
+    /// <summary>This object's placement changed, or its parent did: everything worked out here and below is stale.</summary>
+    internal void Changed()
+    {
+        // A stale object has only stale objects under it (a child is worked out from its parent), so the walk
+        // stops there.
+        if (known == Known.None) return;
+        known = Known.None;
+        var children = Owner.Children;
+        for (var i = 0; i < children.Count; i++) children[i].Transform.Changed();
+    }
 
     internal void CopyFrom(Transform s)
     {

@@ -22,6 +22,14 @@ public static class Settings
 
     public static bool Has(string key) => Values.ContainsKey(key);
 
+    /// <summary>The value of the built-in settings alone, without the data folder's overrides.</summary>
+    public static string BuiltIn(string key, string fallback = "")
+    {
+        var builtIn = new Dictionary<string, string>(StringComparer.Ordinal);
+        Merge(builtIn, Resources.LoadText("settings"), "the built-in settings");
+        return builtIn.TryGetValue(key, out var v) ? v : fallback;
+    }
+
     /// <summary>Forgets the cached values; the next read loads both files again.</summary>
     public static void Reload()
     {
@@ -38,7 +46,7 @@ public static class Settings
             var merged = new Dictionary<string, string>(StringComparer.Ordinal);
             Merge(merged, Resources.LoadText("settings"), "the built-in settings");
             var overridePath = Path.Combine(folder, FileName);
-            if (File.Exists(overridePath)) Merge(merged, ReadOrNull(overridePath), overridePath);
+            if (FileKind.Of(overridePath) != FileKind.Kind.Missing) Merge(merged, ReadOrNull(overridePath), overridePath);
             values = merged;
             loadedFor = folder;
             return merged;
@@ -49,7 +57,7 @@ public static class Settings
     {
         try
         {
-            return File.ReadAllText(path);
+            return SafeFile.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -64,13 +64,29 @@ public class ExecutableTests
     public void HeadlessRunsWithNoDisplayGoesOnPastAnUnknownTapAndQuits()
     {
         using var game = new GameProcess();
+        var dump = Path.Combine(game.DataDir, "scene.txt");
         var (exit, stdout, stderr) = game.Run(["--headless", "--data-dir", game.DataDir, "--tap", "Canvas/Nowhere", "--at", "0.2",
-            "--tap", "Canvas/Splash", "--at", "0.3", "--quit-after", "1", "--frame-stats"]);
+            "--tap", "Canvas/Splash", "--at", "0.3", "--dump-scene", dump, "--at", "0.5", "--quit-after", "1", "--frame-stats"]);
         Assert.True(exit == 0, $"exit {exit}\n{stdout}\n{stderr}");
+        var shown = File.ReadAllLines(dump);
+        Assert.Contains("Canvas/Splash", shown);
+        Assert.All(shown, p => Assert.Matches("^(Canvas|World|Backdrop)(/|$)", p));
+        // The game's own debug lines are in the log, not on the console.
+        Assert.Contains("Running headless", game.Log);
+        Assert.DoesNotContain("Running headless", stdout);
         Assert.Contains("--tap: there is no object at 'Canvas/Nowhere'; going on", stdout);
         Assert.Contains("--tap: Canvas/Splash", stdout);
         Assert.Matches(@"over 60 frames, ms: p50 [0-9.]+, p90 [0-9.]+, p99 [0-9.]+, max [0-9.]+", stdout);
         Assert.Contains("Quit after 1 s", game.Log);
+    }
+
+    [Fact]
+    public void HelpPrintsTheUsageAndExitsZero()
+    {
+        using var game = new GameProcess();
+        var (exit, stdout, _) = game.Run(["-h"]);
+        Assert.Equal(0, exit);
+        Assert.Contains("--dump-scene FILE", stdout);
     }
 
     [Fact]

@@ -50,7 +50,7 @@ public class OptionParserTests
     [Theory]
     [InlineData("unknown option '--nope'", "--nope")]
     [InlineData("unknown option 'stray'", "stray")]
-    [InlineData("unknown option '-h'", "-h")]
+    [InlineData("unknown option '-help'", "-help")]
     [InlineData("expected WxH", "--window", "540")]
     [InlineData("expected WxH", "--window", "axb")]
     [InlineData("must be 64 to 8192", "--window", "0x960")]
@@ -64,12 +64,18 @@ public class OptionParserTests
     [InlineData("expected seconds", "--quit-after", "1e3")]
     [InlineData("expected a level number from 1", "--level", "0")]
     [InlineData("expected a level number from 1", "--level", "-3")]
+    [InlineData("expected a level number from 1 to 1000", "--level", "1001")]
+    [InlineData("expected a level number from 1 to 1000", "--level", "2147483647")]
+    [InlineData("expected a level number from 1 to 1000", "--level", "99999999999")]
+    [InlineData("is a file, not a folder", "--data-dir", "/dev/null")]
+    [InlineData("lies under /dev/null, which is a file", "--data-dir", "/dev/null/vantoro")]
     [InlineData("expected a whole number", "--seed", "1.5")]
     [InlineData("expected a whole number", "--seed", "99999999999")]
-    [InlineData("--at must follow a --screenshot or a --tap", "--at", "2")]
-    [InlineData("--at must follow a --screenshot or a --tap", "--screenshot", "a.png", "--at", "1", "--at", "2")]
+    [InlineData("--at must follow a --screenshot, a --tap or a --dump-scene", "--at", "2")]
+    [InlineData("--at must follow a --screenshot, a --tap or a --dump-scene", "--screenshot", "a.png", "--at", "1", "--at", "2")]
     [InlineData("--screenshot a.png needs its own --at", "--screenshot", "a.png")]
     [InlineData("--screenshot a.png needs its own --at", "--screenshot", "a.png", "--tap", "Canvas/X", "--at", "1")]
+    [InlineData("--dump-scene s.txt needs its own --at", "--dump-scene", "s.txt")]
     [InlineData("refused with --headless", "--headless", "--screenshot", "a.png", "--at", "1")]
     [InlineData("refused with --headless", "--screenshot", "a.png", "--at", "1", "--headless")]
     [InlineData("comes after --quit-after 3", "--screenshot", "a.png", "--at", "5", "--quit-after", "3")]
@@ -77,6 +83,34 @@ public class OptionParserTests
     {
         var e = Assert.Throws<UsageException>(() => OptionParser.Parse(args));
         Assert.Contains(reason, e.Message);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--window", "bad", "-h")]
+    public void HelpWinsOverTheRestOfTheLine(params string[] args)
+    {
+        // A bad value before the help flag is still refused; one after it is never read.
+        if (args[0] == "--window") Assert.Throws<UsageException>(() => OptionParser.Parse(args));
+        else Assert.True(OptionParser.Parse(args).Help);
+    }
+
+    [Fact]
+    public void TheLastLevelIsAcceptedAndAFileIsNoDataFolder()
+    {
+        Assert.Equal(1000, OptionParser.Parse(["--level", "1000"]).Level);
+        var file = Path.GetTempFileName();
+        try
+        {
+            Assert.Contains("is a file", Assert.Throws<UsageException>(() => OptionParser.Parse(["--data-dir", file])).Message);
+            Assert.Contains("lies under", Assert.Throws<UsageException>(() => OptionParser.Parse(["--data-dir", Path.Combine(file, "a", "b")])).Message);
+            Assert.Null(OptionParser.DataDirError(Path.Combine(Path.GetTempPath(), "not-made-yet", "vantoro")));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 
     [Fact]

@@ -52,6 +52,11 @@ public class GameDataJsonTests
         var back = RecordJson.Deserialize<GameData>(json);
         AssertSameFields(record, back);
         Assert.Equal(json, RecordJson.Serialize(back));
+
+        // The profile's field-by-field reader takes a sound file exactly as the serializer does.
+        var faults = new List<string>();
+        AssertSameFields(record, RecordReader.Read<GameData>(json, faults));
+        Assert.Empty(faults);
     }
 
     [Fact]

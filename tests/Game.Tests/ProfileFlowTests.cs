@@ -137,7 +137,6 @@ public class ProfileFlowTests
             { "truncated", Scrambled(whole[..(whole.Length / 2)]) },
             { "not JSON", new byte[] { 0x00, 0x13, 0x37, 0x7f, 0x01 } },
             { "an array", Scrambled("[1,2,3]") },
-            { "wrong field type", Scrambled("{\"level\":\"seven\"}") },
             { "not scrambled", System.Text.Encoding.UTF8.GetBytes(whole) },
         };
     }

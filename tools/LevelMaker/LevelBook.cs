@@ -229,14 +229,16 @@ public static class LevelBook
     private static double PairSeconds(int tiles) => 1.8 + tiles / 50.0;
 
     // A steady player scores the path points and the bonus of the time he has left; a good one is
-    // 40 % quicker. The first earns one star (two needs more than his score), the second three.
+    // 40 % quicker. The first earns one star (two needs more than his score), the second three. Every pair
+    // scores at least 2 points, so one star is never more than the tiles of the level: a full clear wins.
     private static void SetStars(DataConfig level, double steadySeconds)
     {
         var plays = Enumerable.Range(0, Plays).Select(_ => PlaySimulator.Play(level, firstLevel: false).Points).Order().ToList();
         var points = plays[plays.Count / 2];
         var steady = points + TimeBonus(level.timePerLevel - steadySeconds);
         var good = points + TimeBonus(level.timePerLevel - 0.6 * steadySeconds);
-        level.star1 = (int)Math.Round(0.92 * steady);
+        var tiles = Enumerable.Range(0, level.layoutNum).Sum(level.TileCount);
+        level.star1 = Math.Min(tiles, (int)Math.Round(0.92 * steady));
         level.star2 = Math.Max(level.star1 + 1, (steady + good + 1) / 2);
         level.star3 = Math.Max(level.star2 + 1, (int)Math.Round(0.98 * good));
     }

@@ -12,17 +12,13 @@ public class Image : Graphic
     {
         if (sprite == null && color.A <= 0) return;
         var (rect, rotation) = CanvasRect();
-        list.Add(new DrawCommand
-        {
-            Kind = DrawKind.Sprite,
-            Rect = rect,
-            Rotation = rotation,
-            Sprite = sprite,
-            Color = color.WithAlpha(color.A * alpha),
-            Fill = Math.Clamp(fillAmount, 0, 1),
-            FillMethod = fillMethod,
-            FillFromEnd = fillFromEnd,
-            Source = gameObject,
-        });
+        var c = list.Next(DrawKind.Sprite, gameObject);
+        c.Rect = rect;
+        c.Rotation = rotation;
+        c.Sprite = sprite;
+        c.Color = color.WithAlpha(color.A * alpha);
+        c.Fill = Math.Clamp(fillAmount, 0, 1);
+        c.FillMethod = fillMethod;
+        c.FillFromEnd = fillFromEnd;
     }
 }

@@ -15,19 +15,15 @@ public class Label : Graphic
         if (string.IsNullOrEmpty(text)) return;
         var (rect, rotation) = CanvasRect();
         var scale = MathF.Abs(transform.LossyScale.Y) * (gameObject.InWorld ? Camera.PixelsPerUnit : 1);
-        list.Add(new DrawCommand
-        {
-            Kind = DrawKind.Text,
-            Rect = rect,
-            Rotation = rotation,
-            Text = text,
-            FontSize = fontSize * scale,
-            Font = font,
-            Align = alignment,
-            Color = color.WithAlpha(color.A * alpha),
-            OutlineColor = outlineColor.WithAlpha(outlineColor.A * alpha),
-            OutlineWidth = outlineWidth * scale,
-            Source = gameObject,
-        });
+        var c = list.Next(DrawKind.Text, gameObject);
+        c.Rect = rect;
+        c.Rotation = rotation;
+        c.Text = text;
+        c.FontSize = fontSize * scale;
+        c.Font = font;
+        c.Align = alignment;
+        c.Color = color.WithAlpha(color.A * alpha);
+        c.OutlineColor = outlineColor.WithAlpha(outlineColor.A * alpha);
+        c.OutlineWidth = outlineWidth * scale;
     }
 }

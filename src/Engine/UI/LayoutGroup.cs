@@ -8,10 +8,25 @@ public abstract class LayoutGroup : Component
     /// <summary>Grow or shrink this object along the layout's axis to fit its children.</summary>
     public bool fitContent;
 
+    // The shown children of the group being rebuilt; one list reused, a fresh one only for a nested rebuild.
+    private static List<SceneObject>? spare = new();
+
     public void Rebuild()
     {
-        var kids = gameObject.Children.Where(c => c.ActiveSelf && !c.IsDestroyed).ToList();
-        Arrange(kids);
+        var kids = spare ?? new List<SceneObject>();
+        spare = null;
+        try
+        {
+            var all = gameObject.Children;
+            for (var i = 0; i < all.Count; i++)
+                if (all[i].ActiveSelf && !all[i].IsDestroyed) kids.Add(all[i]);
+            Arrange(kids);
+        }
+        finally
+        {
+            kids.Clear();
+            spare = kids;
+        }
     }
 
     /// <summary>Rebuilds every layout group under the object now, deepest first.</summary>

@@ -10,6 +10,7 @@ public static class EventPopUpsBuilder
         main.DailyRewardPanel = DailyReward(parent);
         main.LuckyWheelPanel = LuckyWheel(parent);
         main.HomeCanvasGiftPrefab = HomeGift(templates);
+        EventScreensBuilder.BuildTemplates(templates, main);
     }
 
     private static SceneObject DailyReward(SceneObject parent)

@@ -169,6 +169,12 @@ public class winPanelControl : Component
         if (MapController.Instance is { } map) map.busy = false;
     }
 
+    /// <summary>Shows the next pop-up of the post-win queue; the queued pop-ups call it when they hide.</summary>
+    public void UpdatePanelQueue()
+    {
+        Debug.Log("Post-win queue: next");
+    }
+
     private static void PadTo(List<int> list, int count)
     {
         while (list.Count < count) list.Add(0);

@@ -10,9 +10,11 @@ public static class OfferPopUpsBuilder
     public static void Build(SceneObject parent, MainController main, ControlTest? menu)
     {
         main.starterPackPanel = Offer<StarterPackPopUpControl>(parent, "StarterPackPanel", "Starter pack",
-            "Coins and boosts to start with,\noffered for a short time");
+            "3000 coins and 4 of each boost,\noffered for a short time");
+        Buy(main.starterPackPanel, ShopOffer.starterpack, main.starterPackPanel.GetComponent<StarterPackPopUpControl>()!.OnBuyButtonClick);
         main.valuePackPanel = Offer<ValuePackControl>(parent, "ValuePackPanel", "Value pack",
-            "Coins and boosts at a good price,\nfor one hour");
+            "600 coins and 1 of each boost,\nfor one hour");
+        Buy(main.valuePackPanel, ShopOffer.valuepack, main.valuePackPanel.GetComponent<ValuePackControl>()!.OnBuyButtonClick);
         main.PiggyPanel = Piggy(parent);
         main.RemoveAdsPanel = Offer<NoAdsPanelController>(parent, "RemoveAdsPanel", "No ads", "Play on without adverts");
         var moreCoins = Offer<GetMoreCoinPanelController>(parent, "GetMoreCoinPanel", "More coins", "Watch a video for free coins");
@@ -24,6 +26,20 @@ public static class OfferPopUpsBuilder
         var root = Look.PlainPopup(parent, name, title, body, WindowSize).Parent!;
         root.AddComponent<T>();
         return root;
+    }
+
+    /// <summary>The offer's buy button at the window's foot, priced; the body text moves up to make room.</summary>
+    public static Engine.UI.Button Buy(SceneObject popUp, ShopOffer offer, Action onClick)
+    {
+        var window = popUp.Find("Window")!;
+        if (window.Find("Body") is { } body)
+        {
+            body.Transform.LocalPosition = new Vec2(0, 70);
+            body.Transform.SizeDelta = body.Transform.SizeDelta with { Y = 260 };
+        }
+        var price = OfferContents.Of(offer).Money.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
+        return Ui.WideButton(window, "Buy", Vec2.Half, new Vec2(0, -220), new Vec2(460, 140), Look.Primary, Look.PrimaryEdge,
+            "Buy $" + price, Look.Glyphs.Shop, onClick);
     }
 
     /// <summary>The piggy bank: the coins saved against the tier's capacity, on a bar, and where it opens from.</summary>

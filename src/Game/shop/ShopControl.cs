@@ -1,15 +1,54 @@
+using Engine.UI;
+
 namespace Vantoro.Shop;
 
-/// <summary>The coin shop page.</summary>
+/// <summary>The coin shop page, and the grant of every real-money offer bought in it.</summary>
 public class ShopControl : Manager<ShopControl>
 {
     /// <summary>The shop's list of offers; set on the scene.</summary>
     public Transform? roller;
+    /// <summary>The shop's coin label, its remove-ads icon and the starter pop-up it closes; set on the scene.</summary>
+    public Label? GemsText;
+    public SceneObject? RemoveAdsIcon;
+    public StarterPackPopUpControl? starterPackPopUpControl;
 
     /// <summary>Scrolls the list back to its top.</summary>
     public void ResetRoller()
     {
         if (roller == null) return;
         roller.AnchoredPosition = roller.AnchoredPosition with { Y = -0.5f * roller.Size.Y };
+    }
+
+    /// <summary>What an offer's buy control does: asks the store, and grants offer <paramref name="x"/> once the purchase is confirmed.</summary>
+    public void BuyOffer(int x)
+    {
+        if (x < 0 || x > (int)ShopOffer.coin6) return;
+        OfferPurchase.Buy((ShopOffer)x, () => OnPurchasePayClick(x));
+    }
+
+    /// <summary>
+    /// Grants offer <paramref name="x"/> (a <see cref="ShopOffer"/>) once its purchase is confirmed, and saves.
+    /// Any other index grants nothing but still refreshes, re-sorts the player and saves.
+    /// </summary>
+    public void OnPurchasePayClick(int x)
+    {
+        var profile = DataController.Instance;
+        if (profile == null) return;
+        if (OfferContents.Of(x) is { } offer)
+        {
+            offer.AddContents(profile);
+            if (offer.Offer == ShopOffer.removeads) RemoveAdsIcon?.SetActive(false);
+            profile.gameData.PaidMoney += offer.Money;
+            if (offer.Offer == ShopOffer.starterpack) starterPackPopUpControl?.OnGameobjectSetActiveFalse();
+        }
+        if (GemsText != null) GemsText.text = profile.Gems.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        profile.UpdateUserType();
+        profile.SaveData();
+        UpDateBoostInfor();
+    }
+
+    /// <summary>Refreshes the boost counts and the offer rows; the rows come with the shop's offer list.</summary>
+    public void UpDateBoostInfor()
+    {
     }
 }

@@ -237,4 +237,36 @@ public class BombTests
         Assert.True(play.OfferShown);
         Assert.Equal(BoostKind.Magic, play.Offer.boostSelect);
     }
+
+    [Theory]
+    [InlineData(true, 4, false, 1, false)]
+    [InlineData(false, 4, false, 0, false)]
+    [InlineData(false, 4, true, 0, true)]
+    [InlineData(false, MapController.FreeHammerLevel, false, 0, false)]
+    public void OnlyAMaskTapCountsTheHammerForTheMissionsOrUsesTheFreeFlag(bool tapMask, int level, bool freeBefore, int usedAfter, bool freeAfter)
+    {
+        using var play = new SpecialsPlay(SpecialsPlay.Level(2, 4, bombs: 1, fuse: 30), profile: d =>
+        {
+            SpecialsPlay.WithMissions();
+            d.level = 20;
+            d.Hammer = 2;
+        });
+        play.Host.RunSeconds(1.5f);
+        play.Lay("1122", "3344");
+        play.Data.currentLevel = level;
+        var map = play.Map;
+        var tile = BombTile(play);
+        play.StartClock();
+        map.isFreeBoost = freeBefore;
+
+        map.OnDesTroyBombClick();
+        play.Host.RunSeconds(0.55f);
+        var mask = Assert.Single(play.Picker.Masks);
+        play.Host.TapWorld(tapMask ? mask.WorldPosition() : tile.transform.Position + new Vec2(0.42f, 0.42f) * map._localScale);
+
+        Assert.False(tile.hasActiveBomb);
+        Assert.Equal(level == MapController.FreeHammerLevel ? 2 : 1, play.Data.Hammer);
+        Assert.Equal(usedAfter, play.Data.dailyMission.usedBoostNum);
+        Assert.Equal(freeAfter, map.isFreeBoost);
+    }
 }

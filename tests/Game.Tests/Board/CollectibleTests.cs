@@ -49,6 +49,21 @@ public class CollectibleTests
     }
 
     [Fact]
+    public void ACollectibleOnTheLastPairOfTheLevelStillFlies()
+    {
+        using var play = new SpecialsPlay(SpecialsPlay.Level(2, 4));
+        var map = play.Map;
+        play.Lay("11..", "....");
+        play.View(1, 2).CreateBall();
+
+        play.Pair(1, 1, 1, 2);
+        Assert.True(map.stoppedByClear);
+        Assert.Single(Flying());
+        play.Host.RunSeconds(1.02f);
+        Assert.Equal(1, map.ballNum);
+    }
+
+    [Fact]
     public void CollectiblesAreCountedAcrossTheLayersOfALevel()
     {
         var level = BoardRig.TwoLayers();

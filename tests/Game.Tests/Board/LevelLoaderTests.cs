@@ -145,6 +145,9 @@ public class LevelLoaderTests
             { "empty second layer", Edit(c => c.layoutNum = 2).ToJson() },
             { "too few kinds", Edit(c => c.targetItem[0] = 2).ToJson() },
             { "no kinds", Edit(c => c.targetItem[0] = 0).ToJson() },
+            { "more than 30 kinds", Edit(c => c.targetItem[0] = 31).ToJson() },
+            { "a tile set past the last", Edit(c => c.DefaultTile[0] = TileSets.Sets.Length).ToJson() },
+            { "a negative tile set", Edit(c => c.DefaultTile[0] = -1).ToJson() },
             { "more bombs than tiles", Edit(c => c.DeadBoom[0] = 13).ToJson() },
             { "more hammers than tiles", Edit(c => c.MagicHammer[0] = 13).ToJson() },
         };

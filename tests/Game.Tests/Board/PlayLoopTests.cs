@@ -234,4 +234,22 @@ public class PlayLoopTests
         rig.Host.RunSeconds(Notice.Seconds + 0.5f);
         Assert.Null(Runtime.Find("Canvas/Notice"));
     }
+
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(3, 3, false)]
+    public void OnTheSecondLevelAnIdlePlayerGetsOneFreeHintOnlyWhenHeHasNone(int stock, int after, bool shown)
+    {
+        using var rig = Playing(number: 2);
+        var map = rig.Map;
+        rig.Data.Search = stock;
+        var tile = rig.Tiles()[0];
+        rig.TapCell(tile.row, tile.column);
+        Assert.True(map.gameStart);
+
+        // Three idle nudges: the first hint shows and stays, and no hint is added behind it.
+        rig.Host.RunSeconds(16);
+        Assert.Equal(after, rig.Data.Search);
+        Assert.Equal(shown, map.hasHint);
+    }
 }

@@ -26,6 +26,9 @@ public class ShippedLevelTests
             Assert.True((level.chapter, level.level) == (chapter, number), name + " names another level");
             Assert.True(level.timePerLevel > 30, name + " time");
             Assert.True(0 < level.star1 && level.star1 < level.star2 && level.star2 < level.star3, name + " stars");
+            // Each pair scores at least 2 points, so a full clear always reaches one star.
+            var allTiles = Enumerable.Range(0, level.layoutNum).Sum(level.TileCount);
+            Assert.True(level.star1 <= allTiles, name + " asks " + level.star1 + " points for one star of " + allTiles + " tiles");
             for (var l = 0; l < level.layoutNum; l++)
             {
                 var tiles = level.TileCount(l);

@@ -61,7 +61,7 @@ public class HomeFlowTests
 
         rig.BoardHome();
         Assert.True(rig.Home.ActiveSelf);
-        Assert.Same(rig.Home, host.Get("Canvas").Children.Last(c => c.ActiveSelf));
+        Assert.Same(rig.Home, host.Get("Canvas").Children.Last(c => c.ActiveSelf && c.Name != "PopUps"));
         host.RunSeconds(1.1f);
         Assert.False(rig.Board.ActiveSelf);
         Assert.True(host.RunUntil(rig.AtRollTarget, 5));
@@ -145,7 +145,7 @@ public class HomeFlowTests
     [InlineData(5, 999, null)]
     [InlineData(6, 998, null)]
     [InlineData(1000, 4, null)]
-    [InlineData(1005, 0, "Roll to 999")]
+    [InlineData(1005, 0, null)]   // the profile brings a level past the list to the last one as it loads
     public void TheListRollsToTheItemFiveStepsBelowThePlayersLevel(int level, int target, string? line)
     {
         using var rig = new HomeRig(level);

@@ -8,7 +8,7 @@ namespace Game.Tests;
 
 public class HomeQueueTests
 {
-    private const string Layer = "Canvas/Home/PopUps/";
+    private const string Layer = "Canvas/PopUps/";
     private static readonly string[] Queued =
         { "StarterPackPanel", "ValuePackPanel", "DailyRewardPanel", "PiggyPanel", "RemoveAdsPanel", "LuckyWheelPanel" };
     private static readonly DateTime Noon = new(2026, 6, 15, 12, 0, 0);
@@ -99,6 +99,23 @@ public class HomeQueueTests
         Assert.Equal(expected, string.Join(",", ShownInOrder(rig)));
         // The offer was kept for a later visit when it could not join.
         Assert.Equal(!expected.Contains("RemoveAds"), ShowAdsFullControl.Instance!.haveToShowNoads);
+    }
+
+    [Fact]
+    public void TheOffersLieOnOneLayerOverBothScreensAndLeavingHomeClosesWhatHomeOpened()
+    {
+        using var rig = Home(1, _ => { });
+        var canvas = rig.Host.Get("Canvas").Children.ToList();
+        var layer = rig.Host.Get("Canvas/PopUps");
+        Assert.True(canvas.IndexOf(layer) > canvas.IndexOf(rig.Home));
+        Assert.True(canvas.IndexOf(layer) > canvas.IndexOf(rig.Host.Get("Canvas/GamePlayPanels")));
+        foreach (var name in Queued.Append("GetMoreCoinPanel")) Assert.NotNull(rig.Host.Get(Layer + name + "/Window/Close"));
+
+        rig.Host.RunSeconds(0.5f);
+        Assert.True(rig.Host.Get(Layer + "DailyRewardPanel").ActiveSelf);
+        rig.Home.SetActive(false);
+        Assert.False(rig.Host.Get(Layer + "DailyRewardPanel").ActiveSelf);
+        Assert.True(rig.Host.Get(Layer + "Templates").ActiveSelf);
     }
 
     [Fact]

@@ -108,12 +108,10 @@ public class MainControllerTests
     public void TheEventBarShowsWhileAnEventOrItsTeaserRunsAndMakesRoom(bool eventing, int tier, bool teaser, float offset)
     {
         using var rig = new HomeRig(12, r => r.dailyEvent = new DailyEvent { node = tier });
-        new SceneObject("DailyEventController", Runtime.Canvas).AddComponent<DailyEventController>(e =>
-        {
-            e.isEventing = eventing;
-            e.isPreEventing = teaser;
-        });
         rig.PastStartup();
+        var events = DailyEventController.Instance!;
+        events.isEventing = eventing;
+        events.isPreEventing = teaser;
         rig.Home.SetActive(false);
         rig.Home.SetActive(true);
         rig.Host.Step(2);

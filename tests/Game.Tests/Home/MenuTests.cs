@@ -131,7 +131,7 @@ public class MenuTests
     public void BackFromTheShopTheGetMoreCoinsPopUpOpensOncePerCoolDown()
     {
         using var rig = Launched();
-        var moreCoins = rig.Host.Get("Canvas/Home/PopUps/GetMoreCoinPanel");
+        var moreCoins = rig.Host.Get("Canvas/PopUps/GetMoreCoinPanel");
         rig.Record.adsGetMoreCoinNum = 2;
         OnTab(rig, 1);
         OnTab(rig, 3);

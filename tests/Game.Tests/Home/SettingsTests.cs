@@ -6,7 +6,7 @@ namespace Game.Tests;
 
 public class SettingsTests
 {
-    private const string Window = "Canvas/Home/PopUps/SettingPanel/Window/";
+    private const string Window = "Canvas/PopUps/SettingPanel/Window/";
 
     private static HomeRig Opened(Action<GameData>? edit = null)
     {
@@ -99,12 +99,12 @@ public class SettingsTests
     {
         using var rig = Opened();
         rig.Host.Tap(Window + "RateUs");
-        var rate = rig.Host.Get("Canvas/Home/PopUps/RateUsPanel");
+        var rate = rig.Host.Get("Canvas/PopUps/RateUsPanel");
         Assert.True(rate.ActiveSelf);
         Assert.True(Debug.Contains("Show ads"));
         rig.Host.RunSeconds(0.5f);
         Links.Clear();
-        rig.Host.Tap("Canvas/Home/PopUps/RateUsPanel/Window/Vote");
+        rig.Host.Tap("Canvas/PopUps/RateUsPanel/Window/Vote");
         Assert.True(rig.Record.rated);
         Assert.Equal(new[] { "market://details?id=" + Application.Identifier }, Links);
         Assert.False(rate.ActiveSelf);
@@ -119,7 +119,7 @@ public class SettingsTests
     {
         using var rig = Opened();
         rig.Host.Tap(Window + button);
-        Assert.True(rig.Host.Get("Canvas/Home/PopUps/" + panel).ActiveSelf);
+        Assert.True(rig.Host.Get("Canvas/PopUps/" + panel).ActiveSelf);
         Assert.Empty(Links);
     }
 }

@@ -3,21 +3,8 @@ namespace Vantoro.App;
 /// <summary>The tester-only cheat buttons: shown on tester devices, hidden elsewhere.</summary>
 public class CheatController : Manager<CheatController>
 {
-    public const string TesterResource = "deviceid_data";
-
     /// <summary>The cheat buttons; set on the scene.</summary>
     public List<SceneObject> CheatObjects = new();
-
-    // Until the remote configuration is on main, the built-in tester list decides.
-    protected override void Start()
-    {
-        if (DataController.Instance is { } profile)
-        {
-            profile.deviceid = Resources.LoadText(TesterResource) ?? "";
-            profile.LoadDeviceIdData();
-        }
-        UpdateCheatSetting();
-    }
 
     public void UpdateCheatSetting()
     {

@@ -5,22 +5,27 @@ public static class GameScene
 {
     public static void Build()
     {
-        var managers = BuildManagers();
+        var managers = BuildManagers(out var appOpen);
         BuildScreens(managers);
+        RewardPopUpBuilder.Build(Runtime.Canvas);
+        // Last, so that they draw over every screen.
+        AdvertScreensBuilder.Build(Runtime.Canvas, Runtime.Canvas.Find("Home"), appOpen);
     }
 
     /// <summary>The single-instance managers, created active so that they wake first.</summary>
-    private static SceneObject BuildManagers()
+    private static SceneObject BuildManagers(out AppOpen appOpen)
     {
         var managers = new SceneObject("Managers", Runtime.Canvas);
         ProfileBuilder.Build(managers);
         new SceneObject("UIController", managers).AddComponent<UIController>();
         ScreenFitting.Build(managers);
-        new SceneObject("AdsController", managers).AddComponent<AdsController>();
+        appOpen = AdsBuilder.Build(managers);
         new SceneObject("ShowAdsFullControl", managers).AddComponent<ShowAdsFullControl>();
         new SceneObject("CoolDownControl", managers).AddComponent<CoolDownControl>();
+        new SceneObject("FirebaseInit", managers).AddComponent<FirebaseInit>();
         new SceneObject("PiggyBankController", managers).AddComponent<PiggyBankController>();
         new SceneObject("DailyMissionControl", managers).AddComponent<DailyMissionControl>();
+        new SceneObject("DailyEventController", managers).AddComponent<DailyEventController>();
         var notifications = new SceneObject("Notifications", managers);
         notifications.AddComponent<NotificationController>();
         notifications.AddComponent<NotificationToast>();
@@ -30,13 +35,23 @@ public static class GameScene
     private static void BuildScreens(SceneObject managers)
     {
         var home = HomeScreenBuilder.Build(Runtime.Canvas, managers);
+        if (managers.Find("DailyEventController")?.GetComponent<DailyEventController>() is { } events)
+        {
+            events.MainMenu = home.gameObject;
+            events.eventItemSpriteList = EventScreensBuilder.ToySprites();
+        }
         GamePlayBuilder.Build(managers, home.gameObject);
         // Over the gameplay screens: coming back from a level, the home screen shows while they are still on.
         home.transform.SetAsLastSibling();
+        Runtime.Canvas.Find(HomePopUpsBuilder.LayerName)?.Transform.SetAsLastSibling();
         LoadCanvasControll.Build(Runtime.Canvas, managers, home);
         var splash = StartupScreensBuilder.Build(Runtime.Canvas);
         // A level asked for on the command line starts straight away, without the start-up screens.
         if (GameOptions.StartLevel != null) splash.SetActive(false);
+        var shopTemplates = new SceneObject("ShopTemplates", Runtime.Canvas, active: false);
+        RewardPanelBuilder.Build(shopTemplates);
+        // The store's question stays above every screen.
+        StoreDialog.Build(Runtime.Canvas, managers);
         if (GameOptions.Autoplay) new SceneObject("AutoPlayer", managers).AddComponent<AutoPlayer>();
         home.LoadingObject = Runtime.Canvas.Find("LoadingPanel");
     }

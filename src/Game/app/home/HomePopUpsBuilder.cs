@@ -1,20 +1,25 @@
 namespace Vantoro.App;
 
 /// <summary>
-/// The pop-ups the home screen and its menu open, on a layer over the rest of the home screen (they hide
-/// with it): the queued offers and daily pop-ups, settings with its own pop-ups, and the hidden templates
-/// of the pop-ups made on demand.
+/// The one pop-up layer over both the home screen and the gameplay screens, so that an offer opens at
+/// one path (<c>Canvas/PopUps/&lt;Name&gt;</c>) wherever it is asked for: the queued offers and daily
+/// pop-ups, settings with its own pop-ups, and the hidden templates of the pop-ups made on demand.
 /// </summary>
 public static class HomePopUpsBuilder
 {
-    public static SceneObject Build(SceneObject home, MainController main)
+    public const string LayerName = "PopUps";
+    public const string TemplatesName = "Templates";
+
+    public static SceneObject Build(SceneObject canvas, MainController main)
     {
-        var layer = Ui.Fill(home, "PopUps");
-        var templates = new SceneObject("Templates", layer);
+        var layer = Ui.Fill(canvas, LayerName);
+        main.PopUpLayer = layer;
+        var templates = new SceneObject(TemplatesName, layer);
         var menu = main.ControlBar?.GetComponent<ControlTest>();
         OfferPopUpsBuilder.Build(layer, main, menu);
         EventPopUpsBuilder.Build(layer, templates, main);
         SettingsBuilder.Build(layer, main);
+        EventRewardBuilder.Build(layer);
         if (menu != null) MenuBarBuilder.BuildNotices(templates, menu);
         return layer;
     }

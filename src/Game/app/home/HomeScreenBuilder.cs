@@ -5,7 +5,7 @@ namespace Vantoro.App;
 /// <summary>
 /// Builds the home screen: the top bar (levels won, coins, star chest, settings), the menu's five pages (the
 /// home page with the level list, the event bar and the side buttons in the middle), the menu bar, the
-/// tester cheats, and over them the level-start pop-up and the other home pop-ups.
+/// tester cheats and the level-start pop-up over them; beside it, the pop-up layer shared with the levels.
 /// </summary>
 public static class HomeScreenBuilder
 {
@@ -39,7 +39,7 @@ public static class HomeScreenBuilder
         menu.tooltips.Add(main.chestToolTip);
         BuildCheats(home);
         main.selectLevelPanel = LevelSelectBuilder.Build(home);
-        HomePopUpsBuilder.Build(home, main);
+        HomePopUpsBuilder.Build(canvas, main);
         home.AddComponent(main);
         return main;
     }
@@ -141,7 +141,8 @@ public static class HomeScreenBuilder
         var bar = Ui.Node(page, "EventBar", new Vec2(0.5f, 1), new Vec2(0, -90), new Vec2(680, 150), active: false);
         Ui.Picture(bar, Ui.Raised(Look.TextOutline.WithAlpha(0.75f), Look.TextOutline, 0.3f, "event_bar"));
         Ui.RoundButton(bar, "Gift", new Vec2(0, 0.5f), new Vec2(90, 10), Look.Glyphs.Gift, Look.TitleBand, Look.TitleBand.Darker(0.25f), null, main.OnGiftClick);
-        Ui.Text(Ui.Node(bar, "Title", Vec2.Half, new Vec2(70, 0), new Vec2(480, 60)), "Collection event", Look.BodySize);
+        Ui.Text(Ui.Node(bar, "Title", Vec2.Half, new Vec2(-30, 34), new Vec2(360, 56)), "Collection event", Look.BodySize);
+        EventScreensBuilder.BuildHomeBar(bar);
         return bar;
     }
 

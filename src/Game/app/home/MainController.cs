@@ -53,6 +53,8 @@ public partial class MainController : Manager<MainController>
     public SceneObject? RemoveAdsPanel;
     public SceneObject? LoadingObject;
     public SceneObject? HomeCanvasGiftPrefab;
+    /// <summary>The pop-up layer shared with the levels (its hidden templates excepted).</summary>
+    public SceneObject? PopUpLayer;
 
     public bool IsLoading => loading;
 
@@ -78,7 +80,23 @@ public partial class MainController : Manager<MainController>
         ControlBar?.SetActive(true);
     }
 
-    protected override void OnDisable() => ControlBar?.SetActive(false);
+    protected override void OnDisable()
+    {
+        ControlBar?.SetActive(false);
+        CloseHomePopUps();
+    }
+
+    /// <summary>
+    /// Leaving home closes what home opened on the shared pop-up layer, as a player who left would expect;
+    /// the queue starts afresh at the next visit.
+    /// </summary>
+    private void CloseHomePopUps()
+    {
+        PanelQueue.Clear();
+        if (PopUpLayer == null) return;
+        foreach (var popUp in PopUpLayer.Children.ToList())
+            if (popUp.Name != HomePopUpsBuilder.TemplatesName && popUp.ActiveSelf) popUp.SetActive(false);
+    }
 
     private IEnumerator<object?> waitForLoad()
     {
@@ -233,9 +251,14 @@ public partial class MainController : Manager<MainController>
     private void LoadBanner()
     {
         if (Data().RemovedAds) return;
-        // No advert mediation on this machine yet: the request is only noted.
+        var adverts = Platform.PlatformServices.Adverts;
+        adverts.BannerAdLoaded -= BannerAdLoadedEvent;
+        adverts.BannerAdLoaded += BannerAdLoadedEvent;
         Debug.Log("Banner requested at the bottom of the screen");
+        adverts.LoadBanner();
     }
+
+    private void BannerAdLoadedEvent() => Debug.Log("Banner loaded at the bottom of the screen");
 
     /// <summary>The animator brings the screen back to its resting look each time it is shown.</summary>
     private void RestoreLook()

@@ -12,6 +12,10 @@ public class DataController : Manager<DataController>
     public const string FileName = "data.dat";
     public const string DamagedSuffix = ".bad";
     public const string KeySetting = "saveKey";
+    /// <summary>How many unreadable save files are kept aside: data.dat.bad (the newest), then data.dat.bad.1 to .9.</summary>
+    public const int KeptDamaged = 10;
+    public const int KeyLength = 9;
+    private const int FaultsShown = 8;
     private const double Day = Seconds2000.Day;
 
     public delegate void OnBoostNumchange();
@@ -114,6 +118,7 @@ public class DataController : Manager<DataController>
 
     // ---- save file ----
 
+    /// <summary>Writes the record; never throws. A failed write is logged and the next save point tries again.</summary>
     public void SaveData()
     {
         if (dataPath.Length == 0)
@@ -121,24 +126,47 @@ public class DataController : Manager<DataController>
             Debug.LogWarning("SaveData before the profile was loaded: nothing written");
             return;
         }
-        SafeFile.WriteAllText(dataPath, Scramble(RecordJson.Serialize(gameData)));
+        string text;
+        try
+        {
+            text = Scramble(RecordJson.Serialize(gameData));
+        }
+        catch (Exception e)
+        {
+            Debug.LogError("The profile could not be saved (" + e.Message + "); the next save point tries again");
+            return;
+        }
+        if (!SafeFile.WriteAllText(dataPath, text)) Debug.LogWarning("The profile was not saved; the next save point tries again");
     }
 
     public void LoadData() => LoadLocalData();
 
     public void LoadLocalData()
     {
-        if (!File.Exists(dataPath))
+        var kind = FileKind.Of(dataPath);
+        if (kind == FileKind.Kind.Missing)
         {
             ResetData();
             StartCoroutine(FirstOpen());
             return;
         }
+        if (kind != FileKind.Kind.Regular)
+        {
+            // Reading a pipe would wait for ever; a folder in the way would refuse every save.
+            var reason = FileName + " is " + FileKind.Describe(kind) + ", not a save file, and was not read";
+            Debug.LogWarning(reason);
+            KeepDamagedFile(reason, move: true);
+            ResetData();
+            return;
+        }
         try
         {
             if (MapController.Instance is { } map) map.LockUI?.SetActive(false);
-            gameData = RecordJson.Deserialize<GameData>(Scramble(File.ReadAllText(dataPath)));
+            var faults = new List<string>();
+            gameData = RecordReader.Read<GameData>(Scramble(SafeFile.ReadAllText(dataPath)), faults);
             RepairLists(gameData);
+            BringIntoRange(gameData, faults);
+            if (faults.Count > 0) ReportFaults(faults);
         }
         catch (Exception e)
         {
@@ -148,28 +176,80 @@ public class DataController : Manager<DataController>
         }
     }
 
+    private void ReportFaults(List<string> faults)
+    {
+        var shown = string.Join("; ", faults.Take(FaultsShown));
+        if (faults.Count > FaultsShown) shown += "; and " + (faults.Count - FaultsShown) + " more";
+        Debug.LogWarning("The save file " + FileName + " was read in part; every other field loaded: " + shown);
+        KeepDamagedFile(faults.Count + " value(s) could not be read as they stand");
+    }
+
     /// <summary>The scramble is its own inverse. Without a usable key the text is written as it is.</summary>
     private string Scramble(string text) => KEY.Length == 0 ? text : Utils.XOROperator(text, KEY);
 
     private static string ReadKey()
     {
         var key = Settings.Get(KeySetting);
-        if (key.Length > 0 && key.All(char.IsAsciiLetter)) return key;
+        if (IsKey(key)) return key;
+        var builtIn = Settings.BuiltIn(KeySetting);
+        if (IsKey(builtIn))
+        {
+            Debug.LogWarning("The setting " + KeySetting + " is not " + KeyLength + " ASCII letters and is refused: the built-in key is used");
+            return builtIn;
+        }
         Debug.LogError("The setting " + KeySetting + " is not a key of ASCII letters: the save file is not scrambled");
         return "";
     }
 
-    private void KeepDamagedFile(string reason)
+    private static bool IsKey(string key) => key.Length == KeyLength && key.All(char.IsAsciiLetter);
+
+    /// <summary>Keeps the unreadable file beside the save under a name of its own, so that no kept file is ever replaced.</summary>
+    private void KeepDamagedFile(string reason, bool move = false)
     {
         try
         {
-            if (SafeFile.WriteAllBytes(dataPath + DamagedSuffix, File.ReadAllBytes(dataPath)))
-                Debug.Log("The save file could not be read (" + reason + "); it is kept as " + FileName + DamagedSuffix + " and a fresh profile starts");
+            var name = FreeDamagedName();
+            var target = Path.Combine(Path.GetDirectoryName(dataPath)!, name);
+            if (move) MoveEntry(dataPath, target);
+            else if (!SafeFile.WriteAllBytes(target, SafeFile.ReadAllBytes(dataPath))) return;
+            Debug.Log("The save file could not be read (" + reason + "); it is kept as " + name);
         }
         catch (Exception e)
         {
             Debug.LogWarning("The unreadable save file could not be kept aside: " + e.Message);
         }
+    }
+
+    /// <summary>Moves the kept files one name down (data.dat.bad to data.dat.bad.1, ...), dropping the oldest
+    /// beyond <see cref="KeptDamaged"/>, and answers the name the newest one takes.</summary>
+    private string FreeDamagedName()
+    {
+        var folder = Path.GetDirectoryName(dataPath)!;
+        string Name(int i) => FileName + DamagedSuffix + (i == 0 ? "" : "." + i);
+        string At(int i) => Path.Combine(folder, Name(i));
+        bool Exists(int i) => FileKind.Of(At(i)) != FileKind.Kind.Missing;
+        try
+        {
+            if (Exists(KeptDamaged - 1))
+            {
+                if (Directory.Exists(At(KeptDamaged - 1))) Directory.Delete(At(KeptDamaged - 1), recursive: true);
+                else File.Delete(At(KeptDamaged - 1));
+            }
+            for (var i = KeptDamaged - 2; i >= 0; i--)
+                if (Exists(i) && !Exists(i + 1)) MoveEntry(At(i), At(i + 1));
+        }
+        catch (Exception e)
+        {
+            Debug.LogWarning("The kept save files could not be moved down: " + e.Message);
+        }
+        // A kept file that could not move keeps its name; the newest takes one no file has.
+        return Exists(0) ? FileName + DamagedSuffix + "." + Guid.NewGuid().ToString("N")[..8] : Name(0);
+    }
+
+    private static void MoveEntry(string from, string to)
+    {
+        if (Directory.Exists(from)) Directory.Move(from, to);
+        else File.Move(from, to, overwrite: false);
     }
 
     /// <summary>Brings a loaded record to the lengths and parts the game relies on.</summary>
@@ -194,8 +274,32 @@ public class DataController : Manager<DataController>
         }
         if (d.hasReceivedMothlyGift.Count == 0) Append(d.hasReceivedMothlyGift, 3);
         if (d.hasGift.Count == 0) Append(d.hasGift, 8);
+        // The per-level lists are indexed by every level; a short one is filled, never read past its end.
+        foreach (var list in new[] { d.starPerLevel, d.firstStart, d.LevelStatus, d.failNum })
+            if (list.Count > 0) PadTo(list, MapController.LevelCount);
         PadTo(d.dailyMission.isMissionComplete, 8);
         PadTo(d.dailyMission.isReceivedMission, 8);
+    }
+
+    /// <summary>Brings the values every screen indexes or shows into their range, with a line for each.</summary>
+    private static void BringIntoRange(GameData d, List<string> faults)
+    {
+        var last = MapController.LevelCount - 1;
+        Clamp(ref d.level, 0, last, "level", faults);
+        Clamp(ref d.currentLevel, 0, last, "currentLevel", faults);
+        Clamp(ref d.Gems, 0, int.MaxValue, "Gems", faults);
+        Clamp(ref d.Search, 0, int.MaxValue, "Search", faults);
+        Clamp(ref d.Shuffle, 0, int.MaxValue, "Shuffle", faults);
+        Clamp(ref d.ChangeSprite, 0, int.MaxValue, "ChangeSprite", faults);
+        Clamp(ref d.Hammer, 0, int.MaxValue, "Hammer", faults);
+    }
+
+    private static void Clamp(ref int value, int min, int max, string name, List<string> faults)
+    {
+        if (value >= min && value <= max) return;
+        var read = Math.Clamp(value, min, max);
+        faults.Add(name + ": " + value + " is out of range; read as " + read);
+        value = read;
     }
 
     private void ResetData()

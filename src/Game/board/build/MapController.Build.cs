@@ -46,6 +46,7 @@ public partial class MapController
         gameOver = false;
         if (Mode == GameMode.Normal && Data?.currentLevel == 0 && first >= 1) StartCoroutine(StartLevel1());
         gameStart = false;
+        stoppedByClear = false;
         first++;
         foreach (var light in new[] { breakLight, breakLight2, breakLight3, breakLight4 }) light?.SetActive(false);
         transform.LocalScale = Vec2.Zero;
@@ -283,6 +284,7 @@ public partial class MapController
         var l = Math.Clamp(currLayer, 0, DataConfig.MaxLayers - 1);
         numOfTile = l switch { 0 => control?.target1 ?? 0, 1 => control?.target2 ?? 0, _ => control?.target3 ?? 0 };
         gameStart = false;
+        stoppedByClear = false;
         Initiate(config.targetItem[l], numOfTile, config.maxDoubleItem[l], config.DefaultTile[l], Data?.BGID ?? 0);
         if (layerTXT != null) layerTXT.text = string.Format("{0}/{1}", l + 1, config.layoutNum);
         Sortlayer();

@@ -20,6 +20,7 @@ public partial class MapController
     {
         // The clock and the bomb fuse stop with the clear; what is left of the time is counted below.
         gameStart = false;
+        stoppedByClear = true;
         var t = timeGamePlay;
         var normal = Mode == GameMode.Normal;
         var current = Data?.currentLevel ?? 0;
@@ -381,7 +382,7 @@ public partial class MapController
     private static void StoreStars(int level, int stars, bool onlyRaise)
     {
         var list = Data?.starPerLevel;
-        if (list == null || level < 0) return;
+        if (list == null || level < 0 || level >= LevelCount) return;
         while (list.Count <= level) list.Add(0);
         if (!onlyRaise || stars > list[level]) list[level] = stars;
     }

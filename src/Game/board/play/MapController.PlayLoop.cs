@@ -153,8 +153,13 @@ public partial class MapController
             BoostIconJump();
             if (stands && Data is { } data)
             {
-                data.Search += 1;
-                HeadsUp?.OnClickSearchButton();
+                // The free hint of this level is given only to a player who has none and sees none, so
+                // hints that could not be shown never pile up in the save.
+                if (!hasHint && data.Search <= 0)
+                {
+                    data.Search += 1;
+                    HeadsUp?.OnClickSearchButton();
+                }
                 countForSearch = 0;
             }
         }

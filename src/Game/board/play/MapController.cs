@@ -18,6 +18,9 @@ public partial class MapController : Manager<MapController>
     public float timeDefault;
     /// <summary>The level runs (clock, bomb fuse, idle hint); cleared while a pop-up is over the board.</summary>
     public bool gameStart;
+    /// <summary>The last layer was cleared: the board stopped its clock and fuse for the end of the level,
+    /// but the last tiles still go as in play (their collectibles fly).</summary>
+    public bool stoppedByClear;
     /// <summary>Tiles left on the current layer.</summary>
     public int numOfTile;
     /// <summary>The end-of-level time bonus is being counted.</summary>

@@ -18,7 +18,7 @@ public class StartLevelOption : Component
         var main = MainController.Instance;
         if (data == null || main == null) yield break;
         if (GameController.Instance is { } game) game.gameMode = GameMode.Normal;
-        data.currentLevel = Math.Max(0, number - 1);
+        data.currentLevel = Math.Clamp(number - 1, 0, MapController.LevelCount - 1);
         main.selectLevel = data.currentLevel;
         main.PlayAnim();
     }

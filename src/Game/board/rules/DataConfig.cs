@@ -8,6 +8,8 @@ namespace Vantoro.Board;
 public class DataConfig
 {
     public const int MaxLayers = 3;
+    /// <summary>A layer draws its kinds from the 30 pictures of one tile set.</summary>
+    public const int MaxKinds = 30;
 
     public int layoutNum;
     public int[] targetItem = Zeros();
@@ -116,6 +118,9 @@ public class DataConfig
         if (targetItem[l] < 1 || maxDoubleItem[l] < 1)
             return "targetItem " + targetItem[l] + " and maxDoubleItem " + maxDoubleItem[l] + " build no matrix";
         int kinds = targetItem[l] + targetItem[l] % 2, perKind = 2 * maxDoubleItem[l];
+        if (kinds > MaxKinds) return kinds + " kinds, more than the " + MaxKinds + " pictures of a tile set";
+        if (DefaultTile[l] < 0 || DefaultTile[l] >= TileSets.Sets.Length)
+            return "DefaultTile " + DefaultTile[l] + " names no tile set (0 to " + (TileSets.Sets.Length - 1) + ")";
         if ((long)kinds * perKind < tiles) return kinds + " kinds of at most " + perKind + " tiles cannot fill " + tiles + " tile cells";
         if (DeadBoom[l] > tiles) return DeadBoom[l] + " bombs for " + tiles + " tiles";
         if (MagicHammer[l] > tiles) return MagicHammer[l] + " hammer tiles for " + tiles + " tiles";

@@ -182,7 +182,7 @@ public partial class MapController
             CloseBombPicker();
             return;
         }
-        SpendHammer();
+        SpendHammer(countsUse: true);
         view.CreateHammer();
         CloseBombPicker();
     }
@@ -191,7 +191,7 @@ public partial class MapController
     public void DestroyBombByCell()
     {
         if (!DestroyBombFlag) return;
-        SpendHammer();
+        SpendHammer(countsUse: false);
         CloseBombPicker();
     }
 
@@ -236,15 +236,16 @@ public partial class MapController
         RefreshBoostCounters();
     }
 
-    // Both hammer paths spend alike; level index 12 in normal mode lends the hammer it spends.
-    private void SpendHammer()
+    // Level index 12 in normal mode lends the hammer it spends. Only a mask tap counts a used boost (or
+    // uses up the free flag); a bomb tile tapped under the picker leaves both alone.
+    private void SpendHammer(bool countsUse)
     {
         var data = Data;
         if (data == null) return;
         if (Mode == GameMode.Normal && data.currentLevel == FreeHammerLevel)
         {
             data.Hammer += 1;
-            isFreeBoost = true;
+            if (countsUse) isFreeBoost = true;
         }
         data.Hammer -= 1;
         if (data.Hammer <= 0)
@@ -252,7 +253,7 @@ public partial class MapController
             Debug.Log("Cal panel");
             StartCoroutine(IEAddMoreHint((int)BoostKind.Magic));
         }
-        CountBoostUse(honourFree: true);
+        if (countsUse) CountBoostUse(honourFree: true);
         RefreshBoostCounters();
     }
 

@@ -218,11 +218,22 @@ public partial class CellItemInfo : Component
             transform.ScaleTo(new Vec2(_scale - PressShrink, _scale - PressShrink), 0.1f);
         var map = MapController.Instance;
         if (map == null || !map.DestroyBombFlag || map.bombTime - map.bombimeCount < 0.5f || !hasActiveBomb) return;
+        // The picker's mask lies over the tile: a press on the mask is the mask's.
+        if (PressedOnMask()) return;
         Debug.Log("Pha thanh cong");
         StartCoroutine(WaitForDestroyBomb());
         hasActiveBomb = false;
         hasBomb = false;
         map.DestroyBombByCell();
+    }
+
+    private static bool PressedOnMask()
+    {
+        if (DestroyBombPanel.Instance is not { } picker) return false;
+        var world = Camera.ScreenToWorldPoint(Input.mousePosition);
+        foreach (var mask in picker.Masks)
+            if (mask.ActiveInHierarchy && mask.GetComponent<TileMaskelement>() is { } m && m.Covers(world)) return true;
+        return false;
     }
 
     /// <summary>The release step: overshoot and settle, only while the board takes taps.</summary>
@@ -338,7 +349,7 @@ public partial class CellItemInfo : Component
 
     private void LaunchBall()
     {
-        if (!hasBall || !(MapController.Instance?.gameStart ?? false)) return;
+        if (!hasBall || MapController.Instance is not { } map || !(map.gameStart || map.stoppedByClear)) return;
         if (DailyEventController.Instance?.MainMenu is { ActiveInHierarchy: true }) return;
         Debug.Log("Sinh");
         if (ballFlyPrefab != null && ball != null)

@@ -8,4 +8,7 @@ public class SceneCoolDown
     public TimeElement ValuePack = new();
     public TimeElement PiggyBank = new();
     public TimeElement LuckyWheel = new();
+    public TimeElement GetMoreCoin = new();
+    public TimeElement HomeGift = new();
+    public TimeElement ThemeOffer = new();
 }

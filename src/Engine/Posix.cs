@@ -1,0 +1,62 @@
+using System.Runtime.InteropServices;
+
+namespace Engine;
+
+/// <summary>The few system calls that .NET does not offer: a file's type, and flushing a folder's entries.
+/// Each answers null or false where the system lacks them, and the caller goes on without.</summary>
+internal static class Posix
+{
+    private const int AtCwd = -100;
+    private const uint StatxType = 1;
+    private const int ModeOffset = 28;
+    private static bool missing;
+
+    /// <summary>The file-type bits of the entry's mode (following links), or null when they cannot be told.</summary>
+    public static int? ModeType(string path)
+    {
+        if (missing || !OperatingSystem.IsLinux()) return null;
+        // statx has one layout on every Linux architecture, unlike stat.
+        var buffer = new byte[256];
+        try
+        {
+            if (Statx(AtCwd, path, 0, StatxType, buffer) != 0) return null;
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            missing = true;
+            return null;
+        }
+        return BitConverter.ToUInt16(buffer, ModeOffset) & 0xF000;
+    }
+
+    /// <summary>Flushes a folder's entries to the disk, so that a file moved into it survives a power cut.</summary>
+    public static bool SyncFolder(string folder)
+    {
+        if (missing || !OperatingSystem.IsLinux()) return false;
+        try
+        {
+            var fd = Open(folder, 0);
+            if (fd < 0) return false;
+            var ok = Fsync(fd) == 0;
+            Close(fd);
+            return ok;
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            missing = true;
+            return false;
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "statx")]
+    private static extern int Statx(int dirFd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
+
+    [DllImport("libc", EntryPoint = "open")]
+    private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", EntryPoint = "fsync")]
+    private static extern int Fsync(int fd);
+
+    [DllImport("libc", EntryPoint = "close")]
+    private static extern int Close(int fd);
+}

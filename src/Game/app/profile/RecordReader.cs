@@ -1,0 +1,156 @@
+using System.Collections;
+using System.Globalization;
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Vantoro.App;
+
+/// <summary>
+/// Reads a record of the <see cref="RecordJson"/> form field by field, so that one value of the wrong type
+/// costs that field and nothing else. A field that cannot be read keeps the value a newly constructed
+/// record has; a number past its field's range is brought to the nearest value the field can hold; an
+/// element of a number list that cannot be read becomes 0. Each of these is reported as a fault.
+/// </summary>
+public static class RecordReader
+{
+    /// <summary>Reads one record and appends a line to <paramref name="faults"/> for each value it could not take as it stands.</summary>
+    /// <exception cref="JsonException">The text is not a JSON object.</exception>
+    public static T Read<T>(string json, List<string> faults) where T : class, new()
+    {
+        JsonNode? node;
+        try
+        {
+            node = JsonNode.Parse(json);
+        }
+        catch (Exception e) when (e is not JsonException)
+        {
+            throw new JsonException(e.Message, e);
+        }
+        if (node is not JsonObject obj) throw new JsonException("The text is not a JSON object");
+        return (T)ReadObject(typeof(T), obj, "", faults);
+    }
+
+    private static object ReadObject(Type type, JsonObject obj, string prefix, List<string> faults)
+    {
+        var record = Activator.CreateInstance(type)!;
+        foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (!obj.TryGetPropertyValue(field.Name, out var node) || node == null) continue;
+            if (TryRead(field.FieldType, node, prefix + field.Name, faults, out var value)) field.SetValue(record, value);
+        }
+        return record;
+    }
+
+    private static bool TryRead(Type type, JsonNode node, string name, List<string> faults, out object? value)
+    {
+        value = null;
+        var kind = node.GetValueKind();
+        if (type == typeof(int)) return TryInt(node, kind, name, faults, out value);
+        if (type == typeof(double) || type == typeof(float)) return TryReal(type, node, kind, name, faults, out value);
+        if (type == typeof(bool))
+        {
+            if (kind is JsonValueKind.True or JsonValueKind.False) value = kind == JsonValueKind.True;
+            else faults.Add(name + ": expected true or false, found " + Describe(kind));
+            return value != null;
+        }
+        if (type == typeof(string))
+        {
+            if (kind == JsonValueKind.String) value = node.GetValue<string>();
+            else faults.Add(name + ": expected a text, found " + Describe(kind));
+            return value != null;
+        }
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+            return TryList(type, node, kind, name, faults, out value);
+        if (type.IsClass && kind == JsonValueKind.Object)
+        {
+            value = ReadObject(type, node.AsObject(), name + ".", faults);
+            return true;
+        }
+        faults.Add(name + ": expected a record, found " + Describe(kind));
+        return false;
+    }
+
+    private static bool TryInt(JsonNode node, JsonValueKind kind, string name, List<string> faults, out object? value)
+    {
+        value = null;
+        if (kind != JsonValueKind.Number)
+        {
+            faults.Add(name + ": expected a whole number, found " + Describe(kind));
+            return false;
+        }
+        var v = node.AsValue();
+        if (v.TryGetValue<int>(out var i))
+        {
+            value = i;
+            return true;
+        }
+        // A number that is not an int: the nearest int toward zero.
+        var d = v.GetValue<double>();
+        var read = double.IsNaN(d) ? 0 : (int)Math.Clamp(Math.Truncate(d), int.MinValue, int.MaxValue);
+        faults.Add(name + ": " + v.ToJsonString() + " is not a whole number a field can hold; read as " + read.ToString(CultureInfo.InvariantCulture));
+        value = read;
+        return true;
+    }
+
+    private static bool TryReal(Type type, JsonNode node, JsonValueKind kind, string name, List<string> faults, out object? value)
+    {
+        value = null;
+        if (kind != JsonValueKind.Number)
+        {
+            faults.Add(name + ": expected a number, found " + Describe(kind));
+            return false;
+        }
+        var d = node.AsValue().GetValue<double>();
+        var isFloat = type == typeof(float);
+        var max = isFloat ? float.MaxValue : double.MaxValue;
+        if (Math.Abs(d) > max)
+        {
+            d = Math.CopySign(max, d);
+            faults.Add(name + ": " + node.ToJsonString() + " is past the range of its field; read as " + d.ToString("R", CultureInfo.InvariantCulture));
+            value = isFloat ? (object)(float)d : d;
+            return true;
+        }
+        // A float is read as a float, not through a double, so that it rounds once, as the serializer does.
+        value = isFloat ? (object)node.AsValue().GetValue<float>() : d;
+        return true;
+    }
+
+    private static bool TryList(Type type, JsonNode node, JsonValueKind kind, string name, List<string> faults, out object? value)
+    {
+        value = null;
+        if (kind != JsonValueKind.Array)
+        {
+            faults.Add(name + ": expected a list, found " + Describe(kind));
+            return false;
+        }
+        var elementType = type.GetGenericArguments()[0];
+        var list = (IList)Activator.CreateInstance(type)!;
+        var array = node.AsArray();
+        for (var i = 0; i < array.Count; i++)
+        {
+            var element = array[i];
+            var at = name + "[" + i.ToString(CultureInfo.InvariantCulture) + "]";
+            if (element != null && TryRead(elementType, element, at, faults, out var item)) list.Add(item);
+            else if (elementType == typeof(int))
+            {
+                if (element == null) faults.Add(at + ": expected a whole number, found null");
+                list.Add(0);
+            }
+            else if (element == null) faults.Add(at + ": expected a record, found null; left out");
+        }
+        value = list;
+        return true;
+    }
+
+    private static string Describe(JsonValueKind kind) => kind switch
+    {
+        JsonValueKind.String => "a text",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "true or false",
+        JsonValueKind.Array => "a list",
+        JsonValueKind.Object => "a record",
+        JsonValueKind.Null => "null",
+        _ => kind.ToString(),
+    };
+}

@@ -1,0 +1,134 @@
+using Engine.UI;
+using Platform;
+
+namespace Vantoro.Events;
+
+/// <summary>
+/// The challenge day's level pop-up: the day's level preview (time, bombs, hammer tiles); today's open day
+/// plays at once or with an extra hammer tile after an advert; a past or already won day plays after an advert.
+/// </summary>
+public class SelectEventLevelControl : Component
+{
+    public const int Chapter = 991;
+    public const string PastDayAdsName = "PlayOldDay";
+
+    public int level;
+
+    // Set on the scene.
+    public SceneObject? tickObj;
+    public SceneObject? numObj;
+    public SceneObject? _2Btn;
+    public SceneObject? WatchBtn;
+    public SceneObject? hemmerIcon;
+    /// <summary>The hammer advert button inside <see cref="_2Btn"/>; it shows while the day's quota lasts.</summary>
+    public SceneObject? HammerBtn;
+    public Label? DayTxt;
+    public Label? timeTxt;
+    public Label? bombTxt;
+    public Label? HamTxt;
+    public string adsName = "SelectHammerReward";
+
+    private static readonly System.Globalization.CultureInfo Invariant = System.Globalization.CultureInfo.InvariantCulture;
+
+    private static GameData Data => DataController.Instance?.gameData ?? new GameData();
+
+    protected override void OnEnable()
+    {
+        if (GameController.Instance is { } game) game.gameMode = GameMode.DailyChallenge;
+        var data = Data;
+        level = data.currentLevel;
+        var won = Won(data, level);
+        Debug.Log("Day " + level + " " + (won ? 1 : 0));
+        tickObj?.SetActive(won);
+        numObj?.SetActive(!won);
+        Debug.Log(won ? "complete" : "not complete");
+        var today = Clock.Now.Day;
+        var replay = level < today || Won(data, today);
+        WatchBtn?.SetActive(replay);
+        _2Btn?.SetActive(!replay);
+        // The hammer advert shows only while its daily quota lasts, as on the normal level pop-up.
+        var hammer = !replay && data.SelectHammerReward > 0;
+        hemmerIcon?.SetActive(hammer);
+        HammerBtn?.SetActive(hammer);
+        if (DayTxt != null) DayTxt.text = "Day " + level.ToString(Invariant);
+        Debug.Log("num 3");
+        Preview();
+    }
+
+    private void Preview()
+    {
+        var loader = ControlLevel.Instance;
+        loader?.LoadLevel(Chapter, level);
+        var config = loader?.dataConfig ?? new DataConfig();
+        if (timeTxt != null) timeTxt.text = levelSelectScript.TimeText(config.timePerLevel);
+        ShowRow(bombTxt, Sum(config, config.DeadBoom));
+        ShowRow(HamTxt, Sum(config, config.MagicHammer));
+    }
+
+    public void OnPlayClick()
+    {
+        var data = Data;
+        if (DailyMissionControl.Instance?.isUnlocked() == true) data.dailyMission.newLevel++;
+        if (data.dailyMission.newLevel > 1) data.dailyMission.newLevel = 1;
+        Close();
+        MainController.Instance?.OnPlayGameClick();
+        FirebaseTrackings.instance?.LogEventLevelStart(Chapter + (level + 1).ToString(Invariant));
+        APIController.PostLevel(Chapter + (data.currentLevel + 1).ToString(Invariant), "start");
+    }
+
+    public void OnWatchClick()
+    {
+        if (DataController.Instance is { } owner) owner.adsNameReward = adsName;
+        AdsController.instance?.ShowVideoReward(OnUserEarnedReward, OnAdClosed);
+    }
+
+    public void OnWatchPastClick()
+    {
+        if (DataController.Instance is { } owner) owner.adsNameReward = PastDayAdsName;
+        AdsController.instance?.ShowVideoReward(OnUserEarnedReward1, OnAdClosed1);
+    }
+
+    public void OnUserEarnedReward()
+    {
+        Data.SelectHammerReward -= 1;
+        FirebaseTrackings.instance?.LogAdsWatched(adsName);
+        if (MapController.Instance is { } map) map.hasExtraHammer = true;
+        OnPlayClick();
+    }
+
+    public void OnUserEarnedReward1()
+    {
+        FirebaseTrackings.instance?.LogAdsWatched(PastDayAdsName);
+        if (MapController.Instance is { } map) map.hasExtraHammer = true;
+        OnPlayClick();
+    }
+
+    public void OnAdClosed() { }
+
+    public void OnAdClosed1() { }
+
+    private void Close()
+    {
+        var popup = gameObject.ChildCount > 0 ? gameObject.GetChild(0).GetComponent<popupControl>() : null;
+        popup ??= GetComponent<popupControl>();
+        if (popup != null) popup.onDestroyClick();
+        else SceneObject.Destroy(gameObject);
+    }
+
+    private static bool Won(GameData data, int day) =>
+        day >= 1 && day <= data.dailyChallengeStatus.Count && data.dailyChallengeStatus[day - 1] == 1;
+
+    private static int Sum(DataConfig config, int[] perLayer)
+    {
+        var total = 0;
+        for (var l = 0; l < Math.Min(config.layoutNum, perLayer.Length); l++) total += perLayer[l];
+        return total;
+    }
+
+    private static void ShowRow(Label? label, int count)
+    {
+        if (label == null) return;
+        label.gameObject.Parent?.SetActive(count > 0);
+        if (count > 0) label.text = count.ToString(Invariant);
+    }
+}

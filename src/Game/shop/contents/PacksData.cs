@@ -1,0 +1,7 @@
+namespace Vantoro.Shop;
+
+/// <summary>A record without fields; nothing uses it.</summary>
+[Serializable]
+public class PacksData
+{
+}

@@ -1,0 +1,69 @@
+using Engine.UI;
+using Platform;
+
+namespace Vantoro.Shop;
+
+/// <summary>
+/// Draws the store's question while a purchase waits for the player: the product and the local store's notice,
+/// with Confirm and Cancel. It shows above every screen and swallows presses under it. The component sits on a
+/// manager object, so it watches the store while the dialog is hidden.
+/// </summary>
+public class StoreDialog : Component
+{
+    // Set on the scene.
+    public SceneObject? dialog;
+    public Label? productText;
+
+    private string? shown;
+
+    protected override void Update()
+    {
+        var pending = PlatformServices.Store.Pending;
+        if (ReferenceEquals(pending, shown)) return;
+        shown = pending;
+        var open = pending != null;
+        if (open)
+        {
+            dialog?.Transform.SetAsLastSibling();
+            if (productText != null) productText.text = pending!;
+            AudioController.Instance?.PlayPopUp();
+        }
+        dialog?.SetActive(open);
+    }
+
+    public void OnConfirmClick() => PlatformServices.Store.Confirm();
+
+    public void OnCancelClick() => PlatformServices.Store.Cancel();
+
+    /// <summary>The hidden dialog at Canvas/Store, and its watcher among the managers.</summary>
+    public static StoreDialog Build(SceneObject canvas, SceneObject managers)
+    {
+        var root = new SceneObject("Store", canvas, active: false);
+        root.Transform.Stretch();
+        root.AddComponent<Image>(i =>
+        {
+            i.color = Color.Black.WithAlpha(0.6f);
+            i.raycastTarget = true;
+        });
+        var window = new SceneObject("Window", root);
+        var size = new Vec2(880, 640);
+        window.Transform.Place(Vec2.Half, Vec2.Zero, size);
+        window.AddComponent<Image>(i => { i.sprite = Look.PanelSprite(); i.raycastTarget = true; });
+        Look.TitleBar(window, "Title", "Store", new Vec2(0, -70), size.X - 96);
+        Look.Icon(window, "Icon", Look.Glyphs.Shop, 72, Vec2.Half, new Vec2(0, 150), Look.Secondary);
+        var product = Look.Text(window, "Product", "", Look.SmallSize, Vec2.Half, new Vec2(0, 60), new Vec2(780, 60), Look.TextOnLight);
+        Look.Text(window, "Question", DesktopStore.Question, Look.BodySize, Vec2.Half, new Vec2(0, -30), new Vec2(780, 110), Look.TextOnLight);
+        var dialog = new SceneObject("StoreDialog", managers).AddComponent<StoreDialog>(d =>
+        {
+            d.dialog = root;
+            d.productText = product;
+        });
+        var cancel = Look.Button(window, "Cancel", Vec2.Half, new Vec2(-200, -200), new Vec2(340, 130), Look.Glyphs.Close, "Cancel", primary: false);
+        cancel.onClick.AddListener(dialog.OnCancelClick);
+        // The autoplayer never buys: it answers the store with Cancel.
+        cancel.gameObject.AddComponent<AutoPress>(a => a.order = -100);
+        Look.Button(window, "Confirm", Vec2.Half, new Vec2(200, -200), new Vec2(340, 130), Look.Glyphs.Coins, "Confirm")
+            .onClick.AddListener(dialog.OnConfirmClick);
+        return dialog;
+    }
+}

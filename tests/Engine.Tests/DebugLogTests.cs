@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using Engine;
+
+namespace Engine.Tests;
+
+public class DebugLogTests
+{
+    private sealed class FailingWriter : StringWriter
+    {
+        public int Writes;
+        public override void WriteLine(string? value)
+        {
+            Writes++;
+            throw new IOException("No space left on device");
+        }
+
+        protected override void Dispose(bool disposing) => throw new ObjectDisposedException("log");
+    }
+
+    [Fact]
+    public void AWriterThatFailsIsDroppedAndLoggingGoesOn()
+    {
+        var writer = new FailingWriter();
+        Debug.SetLogWriter(writer);
+        try
+        {
+            Debug.Log("first line");
+            Debug.LogWarning("second line");
+            Debug.SetLogFile(null);
+            Assert.Equal(1, writer.Writes);
+            Assert.True(Debug.Contains("second line"));
+        }
+        finally
+        {
+            Debug.SetLogWriter(null);
+        }
+    }
+
+    [Fact]
+    public void AFullDiskTurnsTheFileLogOffWithoutACrashLater()
+    {
+        if (!File.Exists("/dev/full")) return;
+        var full = new StreamWriter(new FileStream("/dev/full", FileMode.Open, FileAccess.Write)) { AutoFlush = true };
+        Debug.SetLogWriter(full);
+        try
+        {
+            for (var i = 0; i < 3; i++) Debug.Log("line " + i);
+            Assert.True(Debug.Contains("line 2"));
+        }
+        finally
+        {
+            Debug.SetLogFile(null);
+        }
+        // The dropped stream must not fail again from its finalizer.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+    }
+
+    [Fact]
+    public async Task ALogPathThatIsAPipeOrAFolderIsRefusedWithoutWaiting()
+    {
+        var dir = Directory.CreateTempSubdirectory("vantoro-log-").FullName;
+        try
+        {
+            var pipe = Path.Combine(dir, "pipe.log");
+            if (!MakeFifo(pipe)) return;
+            var folder = Path.Combine(dir, "folder.log");
+            Directory.CreateDirectory(folder);
+            foreach (var path in new[] { pipe, folder })
+            {
+                await Task.Run(() => Debug.SetLogFile(path)).WaitAsync(TimeSpan.FromSeconds(10));
+                Debug.Log("after " + path);
+            }
+            Assert.True(Debug.Contains("after " + folder));
+        }
+        finally
+        {
+            Debug.SetLogFile(null);
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("regular", FileKind.Kind.Regular)]
+    [InlineData("folder", FileKind.Kind.Directory)]
+    [InlineData("missing", FileKind.Kind.Missing)]
+    [InlineData("pipe", FileKind.Kind.Other)]
+    [InlineData("/dev/null", FileKind.Kind.Other)]
+    public void FileKindTellsEntriesApart(string entry, FileKind.Kind kind)
+    {
+        var dir = Directory.CreateTempSubdirectory("vantoro-kind-").FullName;
+        try
+        {
+            var path = entry.StartsWith('/') ? entry : Path.Combine(dir, entry);
+            if (entry == "regular") File.WriteAllText(path, "x");
+            if (entry == "folder") Directory.CreateDirectory(path);
+            if (entry == "pipe" && !MakeFifo(path)) return;
+            Assert.Equal(kind, FileKind.Of(path));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    internal static bool MakeFifo(string path)
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        using var p = Process.Start(new ProcessStartInfo("mkfifo", path) { UseShellExecute = false })!;
+        p.WaitForExit();
+        return p.ExitCode == 0;
+    }
+}
