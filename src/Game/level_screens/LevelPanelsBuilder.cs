@@ -12,8 +12,8 @@ public static class LevelPanelsBuilder
     {
         map.PausePanel = Pause(panels);
         map.timeOverpanel = TimeOver(panels);
-        map.ContinuePanel = Continue(panels);
         map.losePanel = Lose(panels);
+        map.ContinuePanel = ContinueBuilder.Build(panels, map);
         map.winPanel = Win(panels);
         map.SkipBtn?.GetComponent<Button>()?.onClick.AddListener(map.OnSkipBtnClick);
         map.TUT_level_3 = Tutorial<TUTLV3>(panels, "TUT_level_3", "Match faster!",
@@ -84,20 +84,6 @@ public static class LevelPanelsBuilder
         control.vibrateButton = vibration.gameObject;
         control.effectButton = effects.gameObject;
         Look.Button(window, "Resume", Vec2.Half, new Vec2(0, -200), new Vec2(440, 140), Look.Glyphs.Play, "Resume")
-            .onClick.AddListener(control.OnCloseClick);
-        return root;
-    }
-
-    private static SceneObject Continue(SceneObject panels)
-    {
-        var window = Look.Popup(panels, "ContinuePanel", "Continue?", new Vec2(840, 760));
-        var root = window.Parent!;
-        root.AddComponent<popupControl>();
-        var countdown = Look.Text(window, "Countdown", "5", 120, Vec2.Half, new Vec2(0, 90), new Vec2(300, 160), Look.TextOnLight);
-        var control = root.AddComponent<ContinueCanvasCotrol>(c => c.countdownText = countdown);
-        Look.Button(window, "Pay", Vec2.Half, new Vec2(0, -170), new Vec2(480, 140), Look.Glyphs.Coins, ContinueCanvasCotrol.Price.ToString())
-            .onClick.AddListener(control.OnPayClick);
-        Look.Button(window, "Close", new Vec2(1, 1), new Vec2(-60, -60), new Vec2(100, 100), Look.Glyphs.Close, null, primary: false)
             .onClick.AddListener(control.OnCloseClick);
         return root;
     }

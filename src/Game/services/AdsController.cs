@@ -13,4 +13,7 @@ public class AdsController : SelfInstance<AdsController>
     {
         Debug.Log("No rewarded video ready");
     }
+
+    /// <summary>Whether a provider has a rewarded video ready now.</summary>
+    public bool IsRewardVideoAdsReady() => false;
 }
