@@ -28,6 +28,9 @@ internal sealed class ProfileRig : IDisposable
         PlatformServices.Analytics = Analytics;
         PlatformServices.Links = new FakeLinks();
         PlatformServices.Haptics = new FakeHaptics();
+        PlatformServices.Adverts = Adverts;
+        PlatformServices.AppOpenAdverts = AppOpenAdverts;
+        PlatformServices.Consent = Consent;
         PlatformServices.RemoteConfig = RemoteConfig;
         PlatformServices.Store = new DesktopStore();
         PlatformServices.Notifications = Notifications;
@@ -41,6 +44,10 @@ internal sealed class ProfileRig : IDisposable
     public DesktopReachability Reachability { get; } = new();
     public FakeWebClient Web { get; } = new();
     public FakeAnalytics Analytics { get; } = new();
+    /// <summary>No video ready and no app-open advert loading, unless the test says otherwise.</summary>
+    public FakeAdverts Adverts { get; } = new() { VideoReady = false };
+    public FakeAppOpenAdverts AppOpenAdverts { get; } = new();
+    public FakeConsent Consent { get; } = new();
     public FakeNotifications Notifications { get; } = new();
     public SilentAudio Audio { get; } = new();
     public FakeRemoteConfig RemoteConfig { get; } = new();

@@ -22,6 +22,9 @@ internal sealed class BoardRig : IDisposable
         PlatformServices.Web = new FakeWebClient();
         PlatformServices.Device = new FakeDeviceInfo { DeviceId = "dev-1", Model = "Test" };
         PlatformServices.Links = new FakeLinks();
+        PlatformServices.Adverts = Adverts;
+        PlatformServices.AppOpenAdverts = AppOpenAdverts;
+        PlatformServices.Consent = Consent;
         PlatformServices.Store = Store;
         Engine.Audio.Backend = Audio;
         Rng.Seed(seed);
@@ -40,6 +43,10 @@ internal sealed class BoardRig : IDisposable
     }
 
     public FakeAnalytics Analytics { get; } = new();
+    /// <summary>No video ready and no app-open advert loading, unless the test says otherwise.</summary>
+    public FakeAdverts Adverts { get; } = new() { VideoReady = false };
+    public FakeAppOpenAdverts AppOpenAdverts { get; } = new();
+    public FakeConsent Consent { get; } = new();
     public FakeHaptics Haptics { get; } = new();
     public SilentAudio Audio { get; } = new();
     /// <summary>The local store, answered through its dialog.</summary>

@@ -10,6 +10,24 @@ public class RemoteConfigTests
 {
     private const string Tester = "{\"deviceId\":[\"someone\",\"abc\"]}";
 
+    /// <summary>
+    /// Steps frames until the condition holds, on the real clock too: the service's check completes on a worker
+    /// thread, which frames run as fast as the machine allows do not wait for.
+    /// </summary>
+    internal static void StepUntil(HeadlessHost host, Func<bool> condition)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && watch.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            host.Step();
+            Thread.Sleep(1);
+        }
+        Assert.True(condition(), "condition not met in time");
+        host.Step();
+    }
+
+    private static void Fetched(HomeRig rig) => StepUntil(rig.Host, () => rig.Profile.RemoteConfig.Calls.Contains("activate"));
+
     private static bool CheatsShown => CheatController.Instance!.CheatObjects.All(o => o.ActiveSelf);
 
     /// <summary>The whole game on a device of the given identifier, with these remote values waiting to be fetched.</summary>
@@ -38,8 +56,7 @@ public class RemoteConfigTests
         Assert.False(CheatsShown);
         Assert.Equal(600, CoolDownControl.Instance!.coolDownData.HomeScene.StarterPack.time);
 
-        rig.Host.RunUntil(() => rig.Profile.RemoteConfig.Calls.Contains("activate"), 2);
-        rig.Host.Step();
+        Fetched(rig);
         Assert.Equal(new[] { "check", "fetch", "activate" }, rig.Profile.RemoteConfig.Calls);
         Assert.True(CheatsShown);
         Assert.Equal(builtIn, config.UserDataString);
@@ -71,7 +88,7 @@ public class RemoteConfigTests
             }
             r.Calls.Clear();
         });
-        rig.Host.RunSeconds(1);
+        Fetched(rig);
         Assert.Equal(shown, CheatsShown);
     }
 
@@ -84,7 +101,7 @@ public class RemoteConfigTests
             r.Remote["deviceid_data"] = Tester;
         });
         CheatController.Instance!.CheatObjects[0].SetActive(true);
-        rig.Host.RunSeconds(1);
+        StepUntil(rig.Host, () => Debug.Contains("UnavailableMissing"));
         Assert.Equal(new[] { "check" }, rig.Profile.RemoteConfig.Calls);
         Assert.True(CheatController.Instance.CheatObjects[0].ActiveSelf);
         Assert.True(Debug.Contains("UnavailableMissing"));
@@ -98,7 +115,7 @@ public class RemoteConfigTests
             r.Remote["UserTypeConfig"] = "";
             r.Remote["OfferCoolDown"] = "";
         });
-        rig.Host.RunSeconds(1);
+        Fetched(rig);
         var init = rig.Host.Get("Canvas/Managers/FirebaseInit").GetComponent<FirebaseInit>()!;
         Assert.Equal(Resources.LoadText("UserTypeConfig"), UserTypeConfig.Instance!.UserDataString);
         Assert.Equal(Resources.LoadText("deviceid_data"), init.GetDeviceId());
@@ -142,7 +159,7 @@ public class RemoteConfigTests
         using var rig = new ProfileRig();
         FirebaseServiceController first = null!;
         rig.Launch(() => first = new SceneObject("Remote1", Runtime.Canvas).AddComponent<FirebaseServiceController>());
-        rig.Host.RunUntil(() => first.HasCompleteInit, 2);
+        StepUntil(rig.Host, () => first.HasCompleteInit);
         Assert.Same(first, FirebaseServiceController.instance);
         var second = new SceneObject("Remote2", Runtime.Canvas).AddComponent<FirebaseServiceController>();
         rig.Host.RunSeconds(0.5f);

@@ -5,18 +5,21 @@ public static class GameScene
 {
     public static void Build()
     {
-        var managers = BuildManagers();
+        var managers = BuildManagers(out var appOpen);
         BuildScreens(managers);
+        RewardPopUpBuilder.Build(Runtime.Canvas);
+        // Last, so that they draw over every screen.
+        AdvertScreensBuilder.Build(Runtime.Canvas, Runtime.Canvas.Find("Home"), appOpen);
     }
 
     /// <summary>The single-instance managers, created active so that they wake first.</summary>
-    private static SceneObject BuildManagers()
+    private static SceneObject BuildManagers(out AppOpen appOpen)
     {
         var managers = new SceneObject("Managers", Runtime.Canvas);
         ProfileBuilder.Build(managers);
         new SceneObject("UIController", managers).AddComponent<UIController>();
         ScreenFitting.Build(managers);
-        new SceneObject("AdsController", managers).AddComponent<AdsController>();
+        appOpen = AdsBuilder.Build(managers);
         new SceneObject("ShowAdsFullControl", managers).AddComponent<ShowAdsFullControl>();
         new SceneObject("CoolDownControl", managers).AddComponent<CoolDownControl>();
         new SceneObject("FirebaseInit", managers).AddComponent<FirebaseInit>();

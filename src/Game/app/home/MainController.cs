@@ -251,9 +251,14 @@ public partial class MainController : Manager<MainController>
     private void LoadBanner()
     {
         if (Data().RemovedAds) return;
-        // No advert mediation on this machine yet: the request is only noted.
+        var adverts = Platform.PlatformServices.Adverts;
+        adverts.BannerAdLoaded -= BannerAdLoadedEvent;
+        adverts.BannerAdLoaded += BannerAdLoadedEvent;
         Debug.Log("Banner requested at the bottom of the screen");
+        adverts.LoadBanner();
     }
+
+    private void BannerAdLoadedEvent() => Debug.Log("Banner loaded at the bottom of the screen");
 
     /// <summary>The animator brings the screen back to its resting look each time it is shown.</summary>
     private void RestoreLook()

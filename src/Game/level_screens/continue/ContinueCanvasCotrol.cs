@@ -97,8 +97,7 @@ public class ContinueCanvasCotrol : Component
         if (gameOver || resuming || watching || DataController.Instance is not { } data || AdsController.instance is not { } ads) return;
         data.adsNameReward = AdsName;
         // A phone gives the game no frames while a video plays; here the countdown is held instead.
-        watching = ads.IsRewardVideoAdsReady();
-        ads.ShowVideoReward(OnUserEarnedReward, OnAdClosed);
+        watching = ads.ShowVideoReward(OnUserEarnedReward, OnAdClosed, OnAdClosed);
     }
 
     public void OnUserEarnedReward()

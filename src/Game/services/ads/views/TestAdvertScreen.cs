@@ -1,0 +1,76 @@
+using System.Globalization;
+using Engine.UI;
+using Platform;
+
+namespace Vantoro.Services;
+
+/// <summary>
+/// The in-window test advert: a full-screen overlay that counts down real seconds; Close waits for the
+/// countdown, Skip does not. It also shows the test banner strip at the bottom of the home screen.
+/// </summary>
+public class TestAdvertScreen : Component, IAdvertScreen
+{
+    public Label? kindText;
+    public Label? countText;
+    public Button? closeButton;
+    public Button? skipButton;
+    public SceneObject? banner;
+    private Action<bool>? closed;
+    private float left;
+
+    protected override void Awake()
+    {
+        closeButton?.onClick.AddListener(OnCloseClick);
+        skipButton?.onClick.AddListener(OnSkipClick);
+    }
+
+    public void ShowAdvert(AdvertKind kind, float seconds, Action<bool> closed)
+    {
+        this.closed = closed;
+        left = seconds;
+        if (kindText != null) kindText.text = KindName(kind);
+        transform.SetAsLastSibling();
+        gameObject.SetActive(true);
+        Refresh();
+    }
+
+    public void ShowBanner(bool shown) => banner?.SetActive(shown);
+
+    protected override void Update()
+    {
+        if (closed == null || left <= 0) return;
+        left = MathF.Max(0, left - Time.unscaledDeltaTime);
+        Refresh();
+    }
+
+    public void OnCloseClick()
+    {
+        if (left > 0) return;
+        Finish(true);
+    }
+
+    public void OnSkipClick() => Finish(false);
+
+    private void Finish(bool completed)
+    {
+        var done = closed;
+        if (done == null) return;
+        closed = null;
+        gameObject.SetActive(false);
+        done(completed);
+    }
+
+    private void Refresh()
+    {
+        if (closeButton != null) closeButton.interactable = left <= 0;
+        if (countText != null)
+            countText.text = left > 0 ? "Close in " + MathF.Ceiling(left).ToString(CultureInfo.InvariantCulture) : "You can close the advert now";
+    }
+
+    private static string KindName(AdvertKind kind) => kind switch
+    {
+        AdvertKind.Rewarded => "Rewarded video",
+        AdvertKind.Interstitial => "Interstitial",
+        _ => "App-open advert",
+    };
+}

@@ -1,0 +1,180 @@
+using System.Globalization;
+using Engine.UI;
+
+namespace Vantoro.Services;
+
+/// <summary>
+/// The reward pop-up after a rewarded advert: it shows what was won, and on claim the reward's icon flies to
+/// its place and coins are added. The board stands still while it is shown.
+/// </summary>
+public class AdsRewardControl : Manager<AdsRewardControl>
+{
+    public const int DefaultCoins = 100;
+    private const float Grow = 0.3f, ClaimDelay = 0.3f, Flight = 0.3f, Bounce = 0.1f;
+
+    public Label? BuyInPanelCoinText;
+    public Label? AmountTxt;
+    public Label? cointxt;
+    public Transform? shufflePos, searchPos, changePos, magicPos, CoinPos;
+    public string shuffle = Look.Glyphs.Shuffle, search = Look.Glyphs.Hint, change = Look.Glyphs.ChangePictures,
+        magic = Look.Glyphs.Hammer, coin = Look.Glyphs.Coins;
+    public Label? BoostIcon;
+    private string script = "";
+    private int gemAmount;
+    private Vec2 pos;
+    private Vec2 iconRest;
+    private bool restKnown;
+    private bool claimed;
+    private bool granting;
+
+    /// <summary>The pop-up's root object, placed by its builder.</summary>
+    internal static SceneObject? Panel;
+
+    static AdsRewardControl() => Registry.OnReset(() => Panel = null);
+
+    /// <summary>Shows the pop-up and returns its control for the set-up call; null when the scene has none.</summary>
+    public static AdsRewardControl? Open()
+    {
+        if (Panel == null || Panel.IsDestroyed) return null;
+        Panel.SetActive(true);
+        return Panel.GetComponent<AdsRewardControl>();
+    }
+
+    /// <summary>The reward kind of the current showing.</summary>
+    public string Kind => script;
+    public int GemAmount => gemAmount;
+    public Vec2 FlightTarget => pos;
+
+    protected override void OnEnable()
+    {
+        claimed = false;
+        if (cointxt != null) cointxt.text = Gems().ToString(CultureInfo.InvariantCulture);
+        BoardCover.Cover();
+    }
+
+    protected override void OnDisable()
+    {
+        // A claim cut short by the owner closing the pop-up still pays in full.
+        if (granting) FinishClaim(hide: false);
+        BoardCover.Uncover(gameObject);
+        MainController.Instance?.UpdateGemsTxt();
+    }
+
+    public void Init(string x) => Init(x, DefaultCoins, "x" + DefaultCoins.ToString(CultureInfo.InvariantCulture));
+
+    public void Init(string x, int coinnum) => Init(x, coinnum, coinnum.ToString(CultureInfo.InvariantCulture));
+
+    private void Init(string x, int coinnum, string coinLabel)
+    {
+        script = x;
+        ResetIcon();
+        SetAmount("x1");
+        if (TargetOf(x) is { } target)
+        {
+            ShowIcon(x);
+            pos = target;
+        }
+        if (x == "coin") SetAmount(coinLabel);
+        GrowIcon();
+        gemAmount = coinnum;
+    }
+
+    /// <summary>Grants <paramref name="value"/> of the boost at once and shows it; it flies to the coin counter.</summary>
+    public void InitBoost(string x, int value)
+    {
+        script = x;
+        ResetIcon();
+        var data = DataController.Instance?.gameData;
+        var known = true;
+        switch (x)
+        {
+            case "shuffle": if (data != null) data.Shuffle += value; break;
+            case "search": if (data != null) data.Search += value; break;
+            case "change": if (data != null) data.ChangeSprite += value; break;
+            case "magic": if (data != null) data.Hammer += value; break;
+            case "coin": break;
+            default: known = false; break;
+        }
+        if (known)
+        {
+            ShowIcon(x);
+            pos = Where(CoinPos);
+        }
+        SetAmount("x" + value.ToString(CultureInfo.InvariantCulture));
+        GrowIcon();
+    }
+
+    /// <summary>The claim button: the icon flies to its place, then coins are added and the pop-up closes. Once a showing.</summary>
+    public void OnClaimClick()
+    {
+        if (claimed) return;
+        claimed = true;
+        granting = true;
+        AudioController.Instance?.PlayOpenGift();
+        if (BoostIcon == null)
+        {
+            FinishClaim(hide: true);
+            return;
+        }
+        var icon = BoostIcon.transform;
+        icon.MoveTo(pos, Flight).SetDelay(ClaimDelay).SetTarget(this).OnComplete(() => FinishClaim(hide: true));
+        icon.ScaleTo(0.5f, Flight).SetDelay(ClaimDelay).SetTarget(this);
+    }
+
+    private void FinishClaim(bool hide)
+    {
+        if (!granting) return;
+        granting = false;
+        if (script == "coin" && DataController.Instance is { } profile)
+        {
+            profile.Gems += gemAmount;
+            if (CoinPos != null) ScaleSteps.Run(CoinPos, null, (new Vec2(1.3f, 1.3f), Bounce), (Vec2.One, Bounce));
+        }
+        if (cointxt != null) cointxt.text = Gems().ToString(CultureInfo.InvariantCulture);
+        if (hide) gameObject.SetActive(false);
+        if (script == "coin" && BuyInPanelCoinText != null) BuyInPanelCoinText.text = Gems().ToString(CultureInfo.InvariantCulture);
+        GamePlayMainCanvasController.Instance?.UpdateSearchAndShuffleButton();
+    }
+
+    private Vec2? TargetOf(string kind) => kind switch
+    {
+        "shuffle" => Where(shufflePos),
+        "search" => Where(searchPos),
+        "change" => Where(changePos),
+        "magic" => Where(magicPos),
+        "coin" => Where(CoinPos),
+        _ => null,
+    };
+
+    private static Vec2 Where(Transform? t) => t?.Position ?? Vec2.Zero;
+
+    private void ShowIcon(string kind)
+    {
+        if (BoostIcon == null) return;
+        BoostIcon.text = kind switch { "shuffle" => shuffle, "search" => search, "change" => change, "magic" => magic, _ => coin };
+        BoostIcon.color = kind == "coin" ? Look.Gold : Look.Secondary;
+    }
+
+    private void ResetIcon()
+    {
+        if (BoostIcon == null) return;
+        var icon = BoostIcon.transform;
+        Tweens.KillTarget(this);
+        if (!restKnown)
+        {
+            iconRest = icon.LocalPosition;
+            restKnown = true;
+        }
+        icon.LocalPosition = iconRest;
+        icon.LocalScale = Vec2.Zero;
+    }
+
+    private void GrowIcon() => BoostIcon?.transform.ScaleTo(1f, Grow).SetTarget(this);
+
+    private void SetAmount(string text)
+    {
+        if (AmountTxt != null) AmountTxt.text = text;
+    }
+
+    private static int Gems() => DataController.Instance?.Gems ?? 0;
+}
