@@ -29,7 +29,7 @@ internal static partial class OptionParser
         new("--at", "S", "the time, in seconds, of the --screenshot, --tap or --dump-scene just before it", ApplyAt, Repeatable: true),
         new("--level", "N", "start straight into level N (1-based) after loading, instead of the home screen", ApplyLevel),
         new("--seed", "N", "seed the game's random source, so boards repeat", ApplySeed),
-        new("--frame-stats", null, "print frame-time percentiles at exit", (o, _) => { o.FrameStats = true; return null; }),
+        new("--frame-stats", null, "print frame-time percentiles, bytes allocated a frame and collections at exit", (o, _) => { o.FrameStats = true; return null; }),
         new("--level-editor", null, "the level editor grid instead of the game", (o, _) => { o.LevelEditor = true; return null; }),
         new("--autoplay", null, "a player that taps connectable pairs at a human pace, follows tutorials, presses Next or Retry",
             (o, _) => { o.Autoplay = true; return null; }),

@@ -27,7 +27,7 @@ public static class BoardBuilder
             m.atlasList = TileSets.Atlases();
             m.LineSpriteList = LineSprites();
             m.bombParent = bombs;
-            m.lockbtn = Sprite.Icon(Look.Glyphs.Lock, Look.TextOnLight.WithAlpha(0.6f), "bomb_locked", 0.6f);
+            m.lockbtn = Sprite.Icon(Look.Glyphs.Bomb, Look.TextOnLight.WithAlpha(0.35f), "bomb_locked", 0.6f);
             m.unlockbtn = Sprite.Icon(Look.Glyphs.Bomb, Look.TextOnLight, "bomb_unlocked", 0.6f);
         });
         Decorate(map, board);
