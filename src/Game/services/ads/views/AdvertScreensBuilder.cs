@@ -46,6 +46,7 @@ public static class AdvertScreensBuilder
         screen.kindText = kind;
         screen.countText = count;
         screen.closeButton = close;
+        screen.closeGroup = close.gameObject.AddComponent<CanvasGroup>();
         screen.skipButton = skip;
         return screen;
     }
