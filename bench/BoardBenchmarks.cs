@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Game.Tests.Board;
 using Vantoro.Board;
 
 /// <summary>The connection rule, the pair search and the reshuffle on the largest board (12 x 7 tiles, 14 x 9 with the ring), full and stuck.</summary>
@@ -47,6 +48,10 @@ public class BoardBenchmarks
 
     [Benchmark]
     public int GetAvailablePairNoPair() => CoreGame.GetAvailablePair(stuck).Count;
+
+    /// <summary>The same search read plainly: every partner tried, every path built. Target: the board's search at least 10 times faster.</summary>
+    [Benchmark]
+    public int PlainGetAvailablePairNoPair() => PlainRule.GetAvailablePair(stuck).Count;
 
     [Benchmark]
     public int ResetMapFullStuck()

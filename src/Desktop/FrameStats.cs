@@ -3,32 +3,96 @@ using System.Globalization;
 
 namespace Desktop;
 
-/// <summary>Frame times of the run, reported as percentiles at exit.</summary>
+/// <summary>
+/// Frame times of the run in fixed memory (a histogram of logarithmic buckets, about 1 % wide), reported as
+/// percentiles at exit with the mean bytes allocated a frame and the collections of each generation.
+/// Nothing is recorded unless asked for.
+/// </summary>
 internal sealed class FrameStats
 {
-    private readonly List<double> milliseconds = new();
+    // Buckets from 1 us up by 1 % each: bucket i holds times below MinMs * Growth^(i + 1); the last holds the rest.
+    private const double MinMs = 0.001;
+    private const double Growth = 1.01;
+    private const int Buckets = 1800;
+
+    private static readonly double LogGrowth = Math.Log(Growth);
+
+    private readonly int[] counts = new int[Buckets];
     private long started;
+    private double maxMs;
+    private double totalMs;
+    private bool marked;
+    private long firstAllocated;
+    private readonly int[] firstCollections = new int[3];
 
-    public int Count => milliseconds.Count;
+    public FrameStats(bool enabled = true) => Enabled = enabled;
 
-    public void Begin() => started = Stopwatch.GetTimestamp();
+    public bool Enabled { get; }
+    public int Count { get; private set; }
 
-    public void End() => milliseconds.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-
-    public void Add(double ms) => milliseconds.Add(ms);
-
-    /// <summary>The nearest-rank percentile (0..100) of the recorded times.</summary>
-    public double Percentile(double p)
+    public void Begin()
     {
-        if (milliseconds.Count == 0) return 0;
-        var sorted = milliseconds.Order().ToList();
-        var rank = (int)Math.Ceiling(p / 100 * sorted.Count);
-        return sorted[Math.Clamp(rank - 1, 0, sorted.Count - 1)];
+        if (!Enabled) return;
+        if (!marked) MarkStart();
+        started = Stopwatch.GetTimestamp();
     }
 
-    public string Report(string what) => Count == 0
-        ? "frame stats: no frames"
-        : string.Format(CultureInfo.InvariantCulture,
-            "frame stats ({0}) over {1} frames, ms: p50 {2:0.000}, p90 {3:0.000}, p99 {4:0.000}, max {5:0.000}",
-            what, Count, Percentile(50), Percentile(90), Percentile(99), Percentile(100));
+    public void End()
+    {
+        if (Enabled) Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+    }
+
+    public void Add(double ms)
+    {
+        if (!Enabled) return;
+        counts[Bucket(ms)]++;
+        Count++;
+        totalMs += ms;
+        if (ms > maxMs) maxMs = ms;
+    }
+
+    /// <summary>The nearest-rank percentile (0..100) of the recorded times, to the bucket's width; 100 is the exact maximum.</summary>
+    public double Percentile(double p)
+    {
+        if (Count == 0) return 0;
+        if (p >= 100) return maxMs;
+        var rank = Math.Max(1, (long)Math.Ceiling(p / 100 * Count));
+        long seen = 0;
+        for (var i = 0; i < Buckets; i++)
+        {
+            seen += counts[i];
+            if (seen >= rank) return Math.Min(maxMs, Upper(i));
+        }
+        return maxMs;
+    }
+
+    public double MeanMs => Count == 0 ? 0 : totalMs / Count;
+
+    public string Report(string what)
+    {
+        if (Count == 0) return "frame stats: no frames";
+        var allocated = GC.GetTotalAllocatedBytes(precise: true) - firstAllocated;
+        return string.Format(CultureInfo.InvariantCulture,
+            "frame stats ({0}) over {1} frames, ms: p50 {2:0.000}, p90 {3:0.000}, p99 {4:0.000}, max {5:0.000}, mean {6:0.000}; "
+            + "alloc/frame {7} B; collections gen0 {8}, gen1 {9}, gen2 {10}",
+            what, Count, Percentile(50), Percentile(90), Percentile(99), Percentile(100), MeanMs,
+            allocated / Count, GC.CollectionCount(0) - firstCollections[0], GC.CollectionCount(1) - firstCollections[1],
+            GC.CollectionCount(2) - firstCollections[2]);
+    }
+
+    private void MarkStart()
+    {
+        marked = true;
+        firstAllocated = GC.GetTotalAllocatedBytes(precise: true);
+        for (var g = 0; g < 3; g++) firstCollections[g] = GC.CollectionCount(g);
+    }
+
+    private static int Bucket(double ms)
+    {
+        if (!(ms > MinMs)) return 0;
+        var i = (int)(Math.Log(ms / MinMs) / LogGrowth);
+        return Math.Clamp(i, 0, Buckets - 1);
+    }
+
+    private static double Upper(int bucket) => MinMs * Math.Pow(Growth, bucket + 1);
 }

@@ -23,13 +23,14 @@ internal sealed class HostSession : IDisposable
     public HostSession(HostOptions options)
     {
         this.options = options;
+        Stats = new FrameStats(options.FrameStats);
         schedule = new ActionSchedule(options.Actions, options.QuitAfter);
         foreach (var s in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
             signals.Add(PosixSignalRegistration.Create(s, OnSignal));
     }
 
     public ScriptedTaps Taps { get; } = new();
-    public FrameStats Stats { get; } = new();
+    public FrameStats Stats { get; }
 
     /// <summary>The data folder (--data-dir, else VANTORO_DATA_DIR, else the user's data home), its log file
     /// and the seed. False, with a line, when the folder cannot be used.</summary>
@@ -59,6 +60,7 @@ internal sealed class HostSession : IDisposable
         Vantoro.App.GameOptions.StartLevel = options.Level;
         Vantoro.App.GameOptions.Autoplay = options.Autoplay;
         if (PlatformServices.Reachability is DesktopReachability reach) reach.Offline = options.Offline;
+        PlatformServices.Pictures = new RaylibPictureDecoder();
         return true;
     }
 

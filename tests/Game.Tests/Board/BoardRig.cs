@@ -13,7 +13,7 @@ internal sealed class BoardRig : IDisposable
     public BoardRig(int seed = 7)
     {
         folders = new LevelFolders();
-        foreach (var name in new[] { "settings.json", "UserTypeConfig.json" })
+        foreach (var name in new[] { "settings.json", "UserTypeConfig.json", "ads_setting.json" })
             File.Copy(Path.Combine(LevelFolders.ShippedRoot, name), Path.Combine(folders.Root, "res", name));
         Lifecycle.FailFast = true;
         Debug.Echo = false;

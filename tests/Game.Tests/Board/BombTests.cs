@@ -92,7 +92,7 @@ public class BombTests
 
         var clock = map.timeGamePlay;
         play.Data.Gems = ContinueCanvasCotrol.Price;
-        map.ContinuePanel.GetComponent<ContinueCanvasCotrol>()!.OnPayClick();
+        map.ContinuePanel.GetComponent<ContinueCanvasCotrol>()!.OnGemPayClickbtn();
         play.Host.RunSeconds(0.6f);
         Assert.True(map.gameStart);
         Assert.False(map.bombBlowUp);
@@ -213,7 +213,7 @@ public class BombTests
         using var play = WithBomb(hammers: 0);
         play.Map.OnDesTroyBombClick();
         Assert.True(play.OfferShown);
-        Assert.Equal(BoostKind.Magic, play.Offer.boostSelect);
+        Assert.Equal(BoostKind.Magic, play.OfferKind);
         Assert.False(play.Map.desTroyBombPanel!.ActiveSelf);
     }
 
@@ -235,7 +235,7 @@ public class BombTests
         Assert.False(play.OfferShown);
         play.Host.RunSeconds(0.1f);
         Assert.True(play.OfferShown);
-        Assert.Equal(BoostKind.Magic, play.Offer.boostSelect);
+        Assert.Equal(BoostKind.Magic, play.OfferKind);
     }
 
     [Theory]

@@ -43,7 +43,7 @@ public class BoostTests
         Assert.False(play.OfferShown);
         play.Host.RunSeconds(0.1f);
         Assert.True(play.OfferShown);
-        Assert.Equal(BoostKind.Search, play.Offer.boostSelect);
+        Assert.Equal(BoostKind.Search, play.OfferKind);
         Assert.False(map.gameStart);
         Assert.False(play.Game.CanTouchMap);
 
@@ -84,7 +84,7 @@ public class BoostTests
         play.Data.Search = 0;
         map.OnClickSearchButton();
         Assert.True(play.OfferShown);
-        Assert.Equal(BoostKind.Search, play.Offer.boostSelect);
+        Assert.Equal(BoostKind.Search, play.OfferKind);
         Assert.False(map.hasHint);
     }
 
@@ -159,7 +159,7 @@ public class BoostTests
         Assert.False(play.OfferShown);
         play.Host.RunSeconds(0.1f);
         Assert.True(play.OfferShown);
-        Assert.Equal(BoostKind.Shuffle, play.Offer.boostSelect);
+        Assert.Equal(BoostKind.Shuffle, play.OfferKind);
         play.CloseOffer();
         Assert.True(map.TileMoving);
         play.Host.RunSeconds(0.6f);
@@ -258,7 +258,7 @@ public class BoostTests
         Assert.Equal(0, play.Data.ChangeSprite);
         play.Host.RunSeconds(0.8f);
         Assert.True(play.OfferShown);
-        Assert.Equal(BoostKind.ChangeSprite, play.Offer.boostSelect);
+        Assert.Equal(BoostKind.ChangeSprite, play.OfferKind);
     }
 
     [Fact]

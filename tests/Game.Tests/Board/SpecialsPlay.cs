@@ -88,13 +88,16 @@ internal sealed class SpecialsPlay : IDisposable
         Map.firstSelectCell = null;
     }
 
-    public NeedMoreBoostControl Offer => Map.boostOfferPanel!.GetComponent<NeedMoreBoostControl>()!;
+    private static SceneObject PurchasePanel => GamePlayMainCanvasController.Instance!.BuyOnPlayPanel!;
 
-    public bool OfferShown => Map.boostOfferPanel!.ActiveSelf;
+    /// <summary>The boost the purchase panel was opened for.</summary>
+    public BoostKind OfferKind => PurchasePanel.GetComponent<BuyInGameControl>()!.Selected;
+
+    public bool OfferShown => PurchasePanel.ActiveSelf;
 
     public void CloseOffer()
     {
-        Map.boostOfferPanel!.SetActive(false);
+        PurchasePanel.SetActive(false);
         Host.Step();
     }
 

@@ -32,6 +32,14 @@ public static class GameScene
         return managers;
     }
 
+    /// <summary>The missions' introduction over the level display and the challenge's over the home screen.</summary>
+    private static void PlaceIntroductions(MainController home)
+    {
+        IntroBuilder.BuildChallenge(home.gameObject, home);
+        if (Runtime.Canvas.GetComponentInChildren<GamePlayMainCanvasController>(includeInactive: true) is not { } hud) return;
+        hud.TUTMission = IntroBuilder.BuildMission(hud.gameObject, hud.missionIcon?.Transform);
+    }
+
     private static void BuildScreens(SceneObject managers)
     {
         var home = HomeScreenBuilder.Build(Runtime.Canvas, managers);
@@ -40,7 +48,10 @@ public static class GameScene
             events.MainMenu = home.gameObject;
             events.eventItemSpriteList = EventScreensBuilder.ToySprites();
         }
+        var coins = home.gameObject.Find("TopBar/CoinPill/Icon")?.Transform;
+        foreach (var missions in home.gameObject.GetComponentsInChildren<DailyMissionPanelControl>(includeInactive: true)) missions.CoinIconTransform ??= coins;
         GamePlayBuilder.Build(managers, home.gameObject);
+        PlaceIntroductions(home);
         // Over the gameplay screens: coming back from a level, the home screen shows while they are still on.
         home.transform.SetAsLastSibling();
         Runtime.Canvas.Find(HomePopUpsBuilder.LayerName)?.Transform.SetAsLastSibling();

@@ -115,8 +115,9 @@ public static class HomeScreenBuilder
         var noAds = main.ADSIcon.AddComponent<NoAdsControl>();
         main.ADSIcon.GetComponent<Image>()!.raycastTarget = true;
         main.ADSIcon.AddComponent<Button>().onClick.AddListener(noAds.OnNoAdsClick);
+        CrossPromoBuilder.Icon(page, TopLeft, new Vec2(left, -790));
         var freeCoins = new GetMoreCoinButton();
-        Ui.RoundButton(page, "FreeCoins", TopLeft, new Vec2(left, -790), Look.Glyphs.Video, Look.Gold, Look.GoldOutline, "Free", freeCoins.OnClick)
+        Ui.RoundButton(page, "FreeCoins", TopLeft, new Vec2(right, -790), Look.Glyphs.Video, Look.Gold, Look.GoldOutline, "Free", freeCoins.OnClick)
             .AddComponent(freeCoins);
         Ui.RoundButton(page, "LuckyWheel", TopLeft, new Vec2(right, -280), Look.Glyphs.Wheel, Color.Hex("#9C5BFF"), Color.Hex("#6A35C2"), "Wheel", main.OnLuckyWheelClick);
         var challenge = SideIcon(page, "Challenge", right, -450, Look.Glyphs.Calendar, Look.Secondary, "Daily");

@@ -63,6 +63,7 @@ public static class Look
         public const string Question = "\uF059";
         public const string Globe = "\uF0AC";
         public const string Leaf = "\uF06C";
+        public const string Layers = "\uF5FD";
     }
 
     public static Sprite PanelSprite() => Ui.Raised(PanelBody, PanelEdge, 36f / 600f, "panel", shadow: true, edgeFraction: 0.02f);

@@ -29,7 +29,7 @@ public static class GamePlayBuilder
         stars.Transform.Stretch();
         PairEffectsBuilder.Build(map, map.gameObject, stars);
         hud.gamePlayController = play;
-        hud.board = map.gameObject;
+        hud.mapController = map.gameObject;
         play.gamePlayMainCanvasController = hud;
         map.gamePlayController = play;
 
@@ -37,6 +37,8 @@ public static class GamePlayBuilder
         panels.Transform.Stretch();
         LevelPanelsBuilder.Build(panels, map);
         SpecialsBuilder.Build(map, hud, panels);
+        hud.BuyOnPlayPanel = BoostPurchaseBuilder.Build(panels);
+        hud.PauseCanvas = map.PausePanel;
 
         var main = home.GetComponent<MainController>() ?? home.AddComponent<MainController>();
         main.mainCanvas = screen;

@@ -190,11 +190,13 @@ public static class SpecialsBuilder
     {
         var window = Look.Popup(panels, "NeedMoreBoost", "Hint", new Vec2(840, 760));
         var root = window.Parent!;
+        root.AddComponent<CoversBoard>();
         var popup = root.AddComponent<popupControl>();
         var icon = Look.Icon(window, "BoostIcon", Look.Glyphs.Hint, 150, Vec2.Half, new Vec2(0, 90), Look.Secondary);
         Look.Text(window, "Text", "None left", 48, Vec2.Half, new Vec2(0, -80), new Vec2(700, 80), Look.TextOnLight);
-        Look.Button(window, "Close", Vec2.Half, new Vec2(0, -230), new Vec2(440, 130), Look.Glyphs.Close, "Close", primary: false)
-            .onClick.AddListener(popup.onCancelClick);
+        var close = Look.Button(window, "Close", Vec2.Half, new Vec2(0, -230), new Vec2(440, 130), Look.Glyphs.Close, "Close", primary: false);
+        close.onClick.AddListener(popup.onCancelClick);
+        close.gameObject.AddComponent<AutoPress>();
         var title = window.Find("Title/Text")?.GetComponent<Label>();
         root.AddComponent<NeedMoreBoostControl>(c =>
         {

@@ -134,7 +134,7 @@ public partial class GamePlayController : Manager<GamePlayController>
                 b = tiles[j];
                 var kept = probe[b.row, b.column];
                 probe[b.row, b.column] = probe[a.row, a.column];
-                var joined = CoreGame.FindWay(probe, a.row, a.column, b.row, b.column, out _) != CoreGame.Way.None;
+                var joined = CoreGame.CanConnect(probe, a, b);
                 probe[b.row, b.column] = kept;
                 if (joined) return true;
             }

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Vantoro.Board;
 
 /// <summary>
@@ -100,15 +103,24 @@ public static class CoreGame
     public static List<Cell> GetWayBetweenTwoCell(int[,] matrix, Cell cell1, Cell cell2)
     {
         var way = FindWay(matrix, cell1.row, cell1.column, cell2.row, cell2.column, out var at);
+        if (way == Way.None) return new List<Cell>();
         var c1 = new Cell(cell1.row, cell1.column);
         var c2 = new Cell(cell2.row, cell2.column);
         return way switch
         {
-            Way.Straight => new List<Cell> { c1, c2 },
-            Way.ThroughColumn => new List<Cell> { c1, new(cell1.row, at), new(cell2.row, at), c2 },
-            Way.ThroughRow => new List<Cell> { c1, new(at, cell1.column), new(at, cell2.column), c2 },
-            _ => new List<Cell>(),
+            Way.Straight => new List<Cell>(2) { c1, c2 },
+            Way.ThroughColumn => new List<Cell>(4) { c1, new(cell1.row, at), new(cell2.row, at), c2 },
+            _ => new List<Cell>(4) { c1, new(at, cell1.column), new(at, cell2.column), c2 },
         };
+    }
+
+    /// <summary>Whether the two tiles connect, without building the path.</summary>
+    public static bool CanConnect(int[,] matrix, Cell cell1, Cell cell2)
+    {
+        int rows = matrix.GetLength(0), cols = matrix.GetLength(1);
+        int r1 = cell1.row, c1 = cell1.column, r2 = cell2.row, c2 = cell2.column;
+        if ((uint)r1 >= (uint)rows || (uint)c1 >= (uint)cols || (uint)r2 >= (uint)rows || (uint)c2 >= (uint)cols) return false;
+        return Connects(Flat(matrix), rows, cols, r1, c1, r2, c2);
     }
 
     /// <summary>
@@ -126,20 +138,71 @@ public static class CoreGame
         return result;
     }
 
-    internal static bool FindAvailablePair(int[,] m, out Cell first, out Cell second)
+    // Kinds up to this value are chained by kind on the stack; boards with larger kinds are scanned in full.
+    private const int MaxChainedKind = 1024;
+
+    internal static bool FindAvailablePair(int[,] matrix, out Cell first, out Cell second)
     {
-        int rn = m.GetLength(0), cn = m.GetLength(1);
+        int rn = matrix.GetLength(0), cn = matrix.GetLength(1);
+        first = second = new Cell(0, 0);
+        if (rn < 3 || cn < 3) return false;
+        var m = Flat(matrix);
+        var maxKind = 0;
+        for (var r = 1; r <= rn - 2; r++)
+            for (var c = 1; c <= cn - 2; c++)
+                if (m[r * cn + c] > maxKind) maxKind = m[r * cn + c];
+        if (maxKind == 0) return false;
+        if (maxKind > MaxChainedKind || m.Length > 4096) return ScanAllPartners(matrix, m, rn, cn, out first, out second);
+
+        // Each tile is chained to the next tile of its kind in row-major order, so partners are tried in the
+        // order a full scan meets them, without visiting the cells of other kinds.
+        Span<int> next = stackalloc int[m.Length];
+        Span<int> last = stackalloc int[maxKind + 1];
+        Span<int> head = stackalloc int[maxKind + 1];
+        last.Fill(-1);
+        head.Fill(-1);
         for (var r = 1; r <= rn - 2; r++)
             for (var c = 1; c <= cn - 2; c++)
             {
-                var kind = m[r, c];
+                var i = r * cn + c;
+                var kind = m[i];
+                if (kind == Consts.NotBarrier) continue;
+                next[i] = -1;
+                if (last[kind] < 0) head[kind] = i;
+                else next[last[kind]] = i;
+                last[kind] = i;
+            }
+        for (var r = 1; r <= rn - 2; r++)
+            for (var c = 1; c <= cn - 2; c++)
+            {
+                var kind = m[r * cn + c];
+                if (kind == Consts.NotBarrier) continue;
+                for (var j = head[kind]; j >= 0; j = next[j])
+                {
+                    int r2 = j / cn, c2 = j - r2 * cn;
+                    // Partners up and to the left are left out; the same cell never joins.
+                    if ((c2 < c && r2 < r) || (r2 == r && c2 == c)) continue;
+                    if (!Connects(m, rn, cn, r, c, r2, c2)) continue;
+                    first = new Cell(r, c);
+                    second = new Cell(r2, c2);
+                    return true;
+                }
+            }
+        return false;
+    }
+
+    private static bool ScanAllPartners(int[,] matrix, ReadOnlySpan<int> m, int rn, int cn, out Cell first, out Cell second)
+    {
+        for (var r = 1; r <= rn - 2; r++)
+            for (var c = 1; c <= cn - 2; c++)
+            {
+                var kind = m[r * cn + c];
                 if (kind == Consts.NotBarrier) continue;
                 for (var r2 = 1; r2 <= rn - 2; r2++)
                     for (var c2 = 1; c2 <= cn - 2; c2++)
                     {
-                        // Partners up and to the left are left out; the same cell and other kinds never join.
-                        if ((c2 < c && r2 < r) || m[r2, c2] != kind || (r2 == r && c2 == c)) continue;
-                        if (FindWay(m, r, c, r2, c2, out _) == Way.None) continue;
+                        if ((c2 < c && r2 < r) || m[r2 * cn + c2] != kind || (r2 == r && c2 == c)) continue;
+                        if (!Connects(m, rn, cn, r, c, r2, c2)) continue;
                         first = new Cell(r, c);
                         second = new Cell(r2, c2);
                         return true;
@@ -150,106 +213,161 @@ public static class CoreGame
     }
 
     /// <summary>The connection rule; its steps run in this order, and the first success is the path.</summary>
-    internal static Way FindWay(int[,] m, int r1, int c1, int r2, int c2, out int at)
+    internal static Way FindWay(int[,] matrix, int r1, int c1, int r2, int c2, out int at)
+    {
+        int rows = matrix.GetLength(0), cols = matrix.GetLength(1);
+        if ((uint)r1 >= (uint)rows || (uint)c1 >= (uint)cols || (uint)r2 >= (uint)rows || (uint)c2 >= (uint)cols)
+        {
+            at = -1;
+            return Way.None;
+        }
+        return Find(Flat(matrix), rows, cols, r1, c1, r2, c2, out at);
+    }
+
+    /// <summary>The matrix's cells in row-major order (row r, column c at r * columns + c).</summary>
+    private static ReadOnlySpan<int> Flat(int[,] matrix) =>
+        MemoryMarshal.CreateReadOnlySpan(ref Unsafe.As<byte, int>(ref MemoryMarshal.GetArrayDataReference(matrix)), matrix.Length);
+
+    // The steps below read the matrix as rows of cn cells. Each inner turn (steps 4 and 5) is worked out from
+    // how far the two tiles' lines run clear towards each other, which gives the same first index as trying
+    // every index in turn.
+    private static Way Find(ReadOnlySpan<int> m, int rn, int cn, int r1, int c1, int r2, int c2, out int at)
     {
         at = -1;
-        if (!Inside(m, r1, c1) || !Inside(m, r2, c2)) return Way.None;
-        var kind = m[r1, c1];
-        if (kind == Consts.NotBarrier || m[r2, c2] == Consts.NotBarrier || (r1 == r2 && c1 == c2) || kind != m[r2, c2])
-            return Way.None;
-        if (r1 == r2 && CheckLineX(m, c1, c2, r1)) return Way.Straight;
-        if (c1 == c2 && CheckLineY(m, r1, r2, c1)) return Way.Straight;
-        if ((at = CheckRectX(m, r1, c1, r2, c2)) != -1) return Way.ThroughColumn;
-        if ((at = CheckRectY(m, r1, c1, r2, c2)) != -1) return Way.ThroughRow;
-        if ((at = CheckMoreLineX(m, r1, c1, r2, c2, 1)) != -1 || (at = CheckMoreLineX(m, r1, c1, r2, c2, -1)) != -1)
+        var kind = m[r1 * cn + c1];
+        if (kind == Consts.NotBarrier || (r1 == r2 && c1 == c2) || kind != m[r2 * cn + c2]) return Way.None;
+        if (r1 == r2 && RowClear(m, cn, r1, c1, c2)) return Way.Straight;
+        if (c1 == c2 && ColumnClear(m, cn, c1, r1, r2)) return Way.Straight;
+        if ((at = CheckRectX(m, cn, r1, c1, r2, c2)) != -1) return Way.ThroughColumn;
+        if ((at = CheckRectY(m, cn, r1, c1, r2, c2)) != -1) return Way.ThroughRow;
+        if ((at = CheckMoreLineX(m, cn, r1, c1, r2, c2, 1)) != -1 || (at = CheckMoreLineX(m, cn, r1, c1, r2, c2, -1)) != -1)
             return Way.ThroughColumn;
-        if ((at = CheckMoreLineY(m, r1, c1, r2, c2, 1)) != -1 || (at = CheckMoreLineY(m, r1, c1, r2, c2, -1)) != -1)
+        if ((at = CheckMoreLineY(m, rn, cn, r1, c1, r2, c2, 1)) != -1 || (at = CheckMoreLineY(m, rn, cn, r1, c1, r2, c2, -1)) != -1)
             return Way.ThroughRow;
         return Way.None;
     }
 
-    private static bool Inside(int[,] m, int r, int c) => r >= 0 && c >= 0 && r < m.GetLength(0) && c < m.GetLength(1);
+    /// <summary>
+    /// The answer alone: whether some path of at most three straight segments joins the tiles, whichever the
+    /// rule would take. Each tile's row runs clear over a stretch around it; a vertical middle segment can
+    /// stand on any column both stretches share, when that column is clear between the two rows. Likewise
+    /// with rows and columns exchanged. The straight line and the U shapes beyond the tiles are among these.
+    /// </summary>
+    private static bool Connects(ReadOnlySpan<int> m, int rn, int cn, int r1, int c1, int r2, int c2)
+    {
+        var kind = m[r1 * cn + c1];
+        if (kind == Consts.NotBarrier || (r1 == r2 && c1 == c2) || kind != m[r2 * cn + c2]) return false;
+        if (r1 == r2 && RowClear(m, cn, r1, c1, c2)) return true;
+        if (c1 == c2 && ColumnClear(m, cn, c1, r1, r2)) return true;
+        int lo = Math.Max(RunStart(m, r1 * cn, 1, c1), RunStart(m, r2 * cn, 1, c2));
+        int hi = Math.Min(RunEnd(m, r1 * cn, 1, c1, cn), RunEnd(m, r2 * cn, 1, c2, cn));
+        for (var y = lo; y <= hi; y++)
+            if (ColumnClear(m, cn, y, r1, r2)) return true;
+        lo = Math.Max(RunStart(m, c1, cn, r1), RunStart(m, c2, cn, r2));
+        hi = Math.Min(RunEnd(m, c1, cn, r1, rn), RunEnd(m, c2, cn, r2, rn));
+        for (var x = lo; x <= hi; x++)
+            if (RowClear(m, cn, x, c1, c2)) return true;
+        return false;
+    }
 
-    private static bool Empty(int[,] m, int r, int c) => m[r, c] == Consts.NotBarrier;
+    /// <summary>On the line of cells at start + k * step, the lowest k such that the cells from k up to at (excluded) are empty.</summary>
+    private static int RunStart(ReadOnlySpan<int> m, int start, int step, int at)
+    {
+        var k = at;
+        while (k > 0 && m[start + (k - 1) * step] == Consts.NotBarrier) k--;
+        return k;
+    }
+
+    /// <summary>On the same line of count cells, the highest k such that the cells after at up to k are empty.</summary>
+    private static int RunEnd(ReadOnlySpan<int> m, int start, int step, int at, int count)
+    {
+        var k = at;
+        while (k < count - 1 && m[start + (k + 1) * step] == Consts.NotBarrier) k++;
+        return k;
+    }
 
     /// <summary>No occupied cell on row x strictly between columns y1 and y2.</summary>
-    private static bool CheckLineX(int[,] m, int y1, int y2, int x)
+    private static bool RowClear(ReadOnlySpan<int> m, int cn, int x, int y1, int y2)
     {
-        int from = Math.Min(y1, y2) + 1, to = Math.Max(y1, y2);
-        for (var c = from; c < to; c++)
-            if (m[x, c] != Consts.NotBarrier) return false;
+        int from = x * cn + Math.Min(y1, y2) + 1, to = x * cn + Math.Max(y1, y2);
+        for (var i = from; i < to; i++)
+            if (m[i] != Consts.NotBarrier) return false;
         return true;
     }
 
     /// <summary>No occupied cell on column y strictly between rows x1 and x2.</summary>
-    private static bool CheckLineY(int[,] m, int x1, int x2, int y)
+    private static bool ColumnClear(ReadOnlySpan<int> m, int cn, int y, int x1, int x2)
     {
-        int from = Math.Min(x1, x2) + 1, to = Math.Max(x1, x2);
-        for (var r = from; r < to; r++)
-            if (m[r, y] != Consts.NotBarrier) return false;
+        int from = (Math.Min(x1, x2) + 1) * cn + y, to = Math.Max(x1, x2) * cn + y;
+        for (var i = from; i < to; i += cn)
+            if (m[i] != Consts.NotBarrier) return false;
         return true;
     }
 
-    /// <summary>Inner turns with a vertical middle segment: the L shapes and the Z shapes between them.</summary>
-    private static int CheckRectX(int[,] m, int r1, int c1, int r2, int c2)
+    /// <summary>
+    /// Inner turns with a vertical middle segment, L being the tile further left: the first column from L's
+    /// column to R's whose stretch between the two rows is clear, among the columns that L's row reaches
+    /// clear to the right and that R's row reaches clear (the column itself included) to the left.
+    /// </summary>
+    private static int CheckRectX(ReadOnlySpan<int> m, int cn, int r1, int c1, int r2, int c2)
     {
         var cell2Left = c2 < c1;
         int lr = cell2Left ? r2 : r1, lc = cell2Left ? c2 : c1;
         int rr = cell2Left ? r1 : r2, rc = cell2Left ? c1 : c2;
-        for (var y = lc; y <= rc; y++)
-        {
-            if (y > lc && !Empty(m, lr, y)) return -1;
-            if ((Empty(m, rr, y) || y == rc) && CheckLineY(m, lr, rr, y) && CheckLineX(m, y, rc, rr)) return y;
-        }
+        var hi = lc;
+        while (hi < rc && m[lr * cn + hi + 1] == Consts.NotBarrier) hi++;
+        var lo = rc;
+        while (lo > lc && m[rr * cn + lo - 1] == Consts.NotBarrier) lo--;
+        for (var y = lo; y <= hi; y++)
+            if (ColumnClear(m, cn, y, lr, rr)) return y;
         return -1;
     }
 
-    /// <summary>Inner turns with a horizontal middle segment.</summary>
-    private static int CheckRectY(int[,] m, int r1, int c1, int r2, int c2)
+    /// <summary>Inner turns with a horizontal middle segment, T being the upper tile; as above with rows and columns exchanged.</summary>
+    private static int CheckRectY(ReadOnlySpan<int> m, int cn, int r1, int c1, int r2, int c2)
     {
         var cell2Top = r2 < r1;
         int tr = cell2Top ? r2 : r1, tc = cell2Top ? c2 : c1;
         int br = cell2Top ? r1 : r2, bc = cell2Top ? c1 : c2;
-        for (var x = tr; x <= br; x++)
-        {
-            if (x > tr && !Empty(m, x, tc)) return -1;
-            if ((Empty(m, x, bc) || x == br) && CheckLineX(m, tc, bc, x) && CheckLineY(m, x, br, bc)) return x;
-        }
+        var hi = tr;
+        while (hi < br && m[(hi + 1) * cn + tc] == Consts.NotBarrier) hi++;
+        var lo = br;
+        while (lo > tr && m[(lo - 1) * cn + bc] == Consts.NotBarrier) lo--;
+        for (var x = lo; x <= hi; x++)
+            if (RowClear(m, cn, x, tc, bc)) return x;
         return -1;
     }
 
     /// <summary>Outer turns beyond both tiles with a vertical middle segment: +1 to the right, -1 to the left.</summary>
-    private static int CheckMoreLineX(int[,] m, int r1, int c1, int r2, int c2, int type)
+    private static int CheckMoreLineX(ReadOnlySpan<int> m, int cn, int r1, int c1, int r2, int c2, int type)
     {
         var cell2Left = c2 < c1;
         int lr = cell2Left ? r2 : r1, lc = cell2Left ? c2 : c1;
         int rr = cell2Left ? r1 : r2, rc = cell2Left ? c1 : c2;
         int sr = type > 0 ? lr : rr, sc = type > 0 ? rc : lc;
-        if (!(Empty(m, sr, sc) || lc == rc)) return -1;
-        if (!CheckLineX(m, lc, rc, sr)) return -1;
-        var cols = m.GetLength(1);
-        for (var y = sc + type; y >= 0 && y < cols; y += type)
+        if (m[sr * cn + sc] != Consts.NotBarrier && lc != rc) return -1;
+        if (!RowClear(m, cn, sr, lc, rc)) return -1;
+        for (var y = sc + type; y >= 0 && y < cn; y += type)
         {
-            if (!Empty(m, lr, y) || !Empty(m, rr, y)) return -1;
-            if (CheckLineY(m, lr, rr, y)) return y;
+            if (m[lr * cn + y] != Consts.NotBarrier || m[rr * cn + y] != Consts.NotBarrier) return -1;
+            if (ColumnClear(m, cn, y, lr, rr)) return y;
         }
         return -1;
     }
 
     /// <summary>Outer turns beyond both tiles with a horizontal middle segment: +1 downward, -1 upward.</summary>
-    private static int CheckMoreLineY(int[,] m, int r1, int c1, int r2, int c2, int type)
+    private static int CheckMoreLineY(ReadOnlySpan<int> m, int rn, int cn, int r1, int c1, int r2, int c2, int type)
     {
         var cell2Top = r2 < r1;
         int tr = cell2Top ? r2 : r1, tc = cell2Top ? c2 : c1;
         int br = cell2Top ? r1 : r2, bc = cell2Top ? c1 : c2;
         int sr = type > 0 ? br : tr, sc = type > 0 ? tc : bc;
-        if (!(Empty(m, sr, sc) || tr == br)) return -1;
-        if (!CheckLineY(m, tr, br, sc)) return -1;
-        var rows = m.GetLength(0);
-        for (var x = sr + type; x >= 0 && x < rows; x += type)
+        if (m[sr * cn + sc] != Consts.NotBarrier && tr != br) return -1;
+        if (!ColumnClear(m, cn, sc, tr, br)) return -1;
+        for (var x = sr + type; x >= 0 && x < rn; x += type)
         {
-            if (!Empty(m, x, tc) || !Empty(m, x, bc)) return -1;
-            if (CheckLineX(m, tc, bc, x)) return x;
+            if (m[x * cn + tc] != Consts.NotBarrier || m[x * cn + bc] != Consts.NotBarrier) return -1;
+            if (RowClear(m, cn, x, tc, bc)) return x;
         }
         return -1;
     }

@@ -104,7 +104,7 @@ public partial class MapController
         if (matrix == null || firstSelectCell is not { } a || secondSelectCell is not { } b || a.Equals(b)) return false;
         var kind = matrix[a.row, a.column];
         if (kind == 0 || matrix[b.row, b.column] != kind) return false;
-        return CoreGame.GetWayBetweenTwoCell(matrix, a, b).Count > 0;
+        return CoreGame.CanConnect(matrix, a, b);
     }
 
     private static void Swing(SceneObject? hammer, Vec2 at, string clip)

@@ -1,7 +1,7 @@
 namespace Vantoro.Board;
 
-// The boost offer the board opens when a boost is pressed with none in stock or its last one is spent.
-// It stands in for the heads-up display's own purchase entry, which opens the same panel for a kind.
+// When a boost is pressed with none in stock or its last one is spent, the heads-up display opens its
+// purchase panel for that kind; the offer panel is the fallback of a scene without a display.
 public partial class MapController
 {
     /// <summary>The boost offer panel (<see cref="NeedMoreBoostControl"/>).</summary>
@@ -10,6 +10,11 @@ public partial class MapController
     /// <summary>Opens the boost offer for a boost kind.</summary>
     public void OpenBoostOffer(BoostKind kind)
     {
+        if (HeadsUp is { } hud)
+        {
+            hud.OnAddBoostClick((int)kind);
+            return;
+        }
         var offer = boostOfferPanel?.GetComponent<NeedMoreBoostControl>();
         if (offer == null)
         {

@@ -32,6 +32,29 @@ public class SelectEventLevelControl : Component
 
     private static GameData Data => DataController.Instance?.gameData ?? new GameData();
 
+    /// <summary>The play, hammer and replay buttons of this copy of the pop-up.</summary>
+    public SceneObject? PlayBtn, WatchPastBtn;
+
+    protected override void Awake()
+    {
+        tickObj = TemplateParts.InCopy(tickObj, gameObject);
+        numObj = TemplateParts.InCopy(numObj, gameObject);
+        _2Btn = TemplateParts.InCopy(_2Btn, gameObject);
+        WatchBtn = TemplateParts.InCopy(WatchBtn, gameObject);
+        hemmerIcon = TemplateParts.InCopy(hemmerIcon, gameObject);
+        HammerBtn = TemplateParts.InCopy(HammerBtn, gameObject);
+        DayTxt = TemplateParts.InCopy(DayTxt, gameObject);
+        timeTxt = TemplateParts.InCopy(timeTxt, gameObject);
+        bombTxt = TemplateParts.InCopy(bombTxt, gameObject);
+        HamTxt = TemplateParts.InCopy(HamTxt, gameObject);
+        Bind(PlayBtn, OnPlayClick);
+        Bind(HammerBtn, OnWatchClick);
+        Bind(WatchPastBtn ?? WatchBtn, OnWatchPastClick);
+    }
+
+    private void Bind(SceneObject? part, Action click) =>
+        TemplateParts.InCopy(part, gameObject)?.GetComponent<Button>()?.onClick.AddListener(click);
+
     protected override void OnEnable()
     {
         if (GameController.Instance is { } game) game.gameMode = GameMode.DailyChallenge;
