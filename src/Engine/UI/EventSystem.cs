@@ -20,10 +20,16 @@ public static class EventSystem
     internal static void Process(SceneObject canvas)
     {
         var pos = Input.CanvasPosition;
-        var e = new PointerEvent { position = pos, pressPosition = pressPosition, delta = pos - lastPosition };
-        if (Input.GetMouseButtonDown(0)) Press(canvas, pos, e);
-        else if (Input.GetMouseButton(0) && pressed != null) Move(pos, e);
-        if (Input.GetMouseButtonUp(0)) Release(canvas, pos, e);
+        var down = Input.GetMouseButtonDown(0);
+        var moving = !down && Input.GetMouseButton(0) && pressed != null;
+        var up = Input.GetMouseButtonUp(0);
+        if (down || moving || up)
+        {
+            var e = new PointerEvent { position = pos, pressPosition = pressPosition, delta = pos - lastPosition };
+            if (down) Press(canvas, pos, e);
+            else if (moving) Move(pos, e);
+            if (up) Release(canvas, pos, e);
+        }
         if (Input.mouseScrollDelta != 0) Scroll(canvas, pos);
         lastPosition = pos;
     }

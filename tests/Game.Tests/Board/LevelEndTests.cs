@@ -100,7 +100,7 @@ public class LevelEndTests
         Assert.Equal(2, map.point);
         Assert.False(Debug.Contains("Lose"));
         if (wins) Assert.Equal(1, rig.Data.starPerLevel[7]);
-        else Assert.False(map.losePanel!.GetComponent<FailCanvasController>()!.continueButton!.interactable);
+        else Assert.False(map.losePanel!.GetComponent<FailCanvasController>()!.ContinueBtn!.interactable);
         rig.Host.RunSeconds(6);
         Assert.False(Shown(map.ContinuePanel));
     }
@@ -260,7 +260,7 @@ public class LevelEndTests
 
         // Paid: 0.5 s later the level runs on with the level's extra seconds.
         DataController.Instance!.Gems = 1000;
-        map.ContinuePanel!.GetComponent<ContinueCanvasCotrol>()!.OnPayClick();
+        map.ContinuePanel!.GetComponent<ContinueCanvasCotrol>()!.OnGemPayClickbtn();
         rig.Host.RunSeconds(0.6f);
         Assert.Equal(100, DataController.Instance.Gems);
         Assert.False(Shown(map.ContinuePanel));
@@ -269,12 +269,11 @@ public class LevelEndTests
 
         // Out of time again, and the offer left to run out: the lose screen, whose Retry plays the level again.
         map.timeGamePlay = 0.05f;
-        rig.Host.RunSeconds(2.2f + ContinueCanvasCotrol.CountdownSeconds);
-        Assert.True(Shown(map.losePanel));
+        Assert.True(rig.Host.RunUntil(() => Shown(map.losePanel), 2.5f + ContinueCanvasCotrol.CountdownSeconds));
         Assert.False(Shown(map.ContinuePanel));
         var fail = map.losePanel!.GetComponent<FailCanvasController>()!;
-        Assert.Equal("Time is up!", fail.reason!.text);
-        Assert.True(fail.continueButton!.interactable);
+        Assert.True(Shown(fail.Time) && !Shown(fail.Bomb) && !Shown(fail.NotEnoughStar));
+        Assert.True(fail.ContinueBtn!.interactable);
         rig.Host.RunSeconds(0.5f);
         rig.Host.Tap(RetryButton);
         rig.Host.RunSeconds(1.5f);
@@ -312,7 +311,8 @@ public class LevelEndTests
         rig.Host.Pause(true);
         Assert.True(Shown(map.PausePanel));
         Assert.False(map.gameStart);
-        map.PausePanel!.GetComponent<PausePanelcontrol>()!.OnCloseClick();
+        map.PausePanel!.GetComponent<PausePanelcontrol>()!.OnCloseButtonClick();
+        rig.Host.RunSeconds(0.6f);
         Assert.True(map.gameStart);
 
         // With a pop-up holding the gate closed, no pause panel.

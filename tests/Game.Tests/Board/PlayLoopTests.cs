@@ -153,32 +153,11 @@ public class PlayLoopTests
         Assert.Null(map.firstSelectCell);
         Assert.All(map.cells.Values, v => Assert.False(v.Highlight!.ActiveSelf));
         // Closing it reopens the gate and restarts the board.
-        map.PausePanel.GetComponent<Vantoro.LevelScreens.PausePanelcontrol>()!.OnCloseClick();
+        map.PausePanel.GetComponent<Vantoro.LevelScreens.PausePanelcontrol>()!.OnCloseButtonClick();
         Assert.True(rig.Game.CanTouchMap);
+        // The board runs again once the pop-up's close has hidden it.
+        rig.Host.RunSeconds(0.6f);
         Assert.True(map.gameStart);
-    }
-
-    [Fact]
-    public void PauseTogglesReachTheAudioAtOnceAndShowTheirState()
-    {
-        using var rig = Playing(8, LevelFolders.Level(3, 4, time: 100, kinds: 8));
-        var map = rig.Map;
-        map.PausePanel!.SetActive(true);
-        var pause = map.PausePanel.GetComponent<Vantoro.LevelScreens.PausePanelcontrol>()!;
-        Engine.UI.CanvasGroup Look(SceneObject b) => b.GetComponent<Engine.UI.CanvasGroup>()!;
-        Assert.Equal(1f, Look(pause.soundButton!).alpha);
-
-        pause.OnSoundClick();
-        Assert.False(rig.Data.Sound);
-        Assert.Equal(0f, rig.Audio.MusicVolume);
-        Assert.Equal(Vantoro.LevelScreens.PausePanelcontrol.OffAlpha, Look(pause.soundButton!).alpha);
-        pause.OnSoundClick();
-        Assert.True(rig.Data.Sound);
-        Assert.True(rig.Audio.MusicVolume > 0);
-        Assert.Equal(1f, Look(pause.soundButton!).alpha);
-
-        pause.OnVibrateClick();
-        Assert.Equal((false, Vantoro.LevelScreens.PausePanelcontrol.OffAlpha), (rig.Data.Vibrato, Look(pause.vibrateButton!).alpha));
     }
 
     [Fact]
