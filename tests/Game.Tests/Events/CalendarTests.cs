@@ -150,7 +150,13 @@ public class CalendarTests
         Assert.False(day._2Btn!.ActiveSelf);
 
         day.OnPlayClick();
-        Assert.True(rig.Host.RunUntil(() => !server.Requests.IsEmpty, 5));
+        // The request travels in real time, however fast the frames run.
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (server.Requests.IsEmpty && watch.Elapsed.TotalSeconds < 10)
+        {
+            rig.Host.Step();
+            Thread.Sleep(2);
+        }
         var post = Assert.Single(server.Requests);
         Assert.Equal("/api/user/event", post.Path);
         Assert.EndsWith("\"name\":\"9916\",\"value\":\"start\",\"iapType\":\"0\"}", post.Body);
