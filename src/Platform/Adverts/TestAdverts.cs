@@ -122,11 +122,13 @@ public sealed class TestAdverts : IAdvertService
     internal static void ShowOn(IAdvertScreen screen, AdvertKind kind, ref bool busy, Action<bool> closed, Action? opened, Action<bool> setBusy)
     {
         busy = true;
+        Debug.Log("Test advert shown: " + kind);
         Runtime.Pause(true);
         opened?.Invoke();
         screen.ShowAdvert(kind, AdvertSettings.Seconds, completed =>
         {
             setBusy(false);
+            Debug.Log("Test advert " + kind + (completed ? " closed after its countdown" : " skipped"));
             Runtime.Pause(false);
             closed(completed);
         });
