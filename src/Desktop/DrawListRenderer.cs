@@ -112,7 +112,8 @@ internal sealed class DrawListRenderer(FontSet fonts)
         var lift = sprite.Edge != null ? Math.Clamp(sprite.EdgeFraction, 0, 1) * size.Y / 2 : 0;
         var center = c.Rect.Center + new Vec2(0, lift).Rotate(c.Rotation);
         var scissored = PartialFillScissor(c);
-        DrawLines(fonts.Icons, [glyph], center, px, TextAlign.Center, size.X * view.Scale, c.Rotation, sprite.GlyphColor * c.Color, Color.Clear, 0);
+        DrawLines(fonts.Icons, [glyph], center, px, TextAlign.Center, size.X * view.Scale, c.Rotation, sprite.GlyphColor * c.Color,
+            sprite.GlyphOutline * c.Color, sprite.GlyphOutlineWidth * px);
         if (scissored) RestoreScissor();
     }
 

@@ -25,6 +25,9 @@ public sealed class Sprite
     public Color GlyphColor { get; init; } = Color.White;
     /// <summary>Glyph height as a fraction of the shorter side.</summary>
     public float GlyphScale { get; init; } = 0.7f;
+    /// <summary>An outline round the glyph, so that it shows on any ground; its width is a fraction of the glyph's height.</summary>
+    public Color GlyphOutline { get; init; } = Color.Clear;
+    public float GlyphOutlineWidth { get; init; }
     /// <summary>Soft drop shadow under the body.</summary>
     public bool Shadow { get; init; }
     /// <summary>A decoded picture drawn stretched over the rectangle instead of a shape.</summary>

@@ -281,6 +281,44 @@ public class LevelEndTests
         Assert.Equal((4, 100f, false), (rig.Tiles().Count, map.timeGamePlay, map.gameOver));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NextAnnouncesTheChallengeOnlyWhenItsIntroductionIsInTheScene(bool placed)
+    {
+        using var rig = Level(21, alsoShip: 22);
+        var map = rig.Map;
+        MainController.Instance!.TUTChallengepanel = placed ? new SceneObject("TUTChallenge", Runtime.Canvas, active: false) : null;
+        rig.Data.TUTEvent = 1;
+        RemoveLastPair(rig, 10);
+        Assert.True(rig.Host.RunUntil(() => Shown(map.winPanel) && !map.busy, 8));
+        map.winPanel!.GetComponent<winPanelControl>()!.OnNextButtonClick();
+        rig.Host.RunSeconds(1);
+
+        // With nothing to announce the game goes on to the next level, and the flag waits for the introduction.
+        Assert.Equal(placed ? 1 : 0, rig.Data.TUTChallenge);
+        Assert.Equal(placed, MainController.Instance!.gameObject.ActiveSelf);
+        Assert.Equal(placed ? 20 : 21, rig.Data.currentLevel);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheMissionIntroductionFlagWaitsForItsIntroduction(bool placed)
+    {
+        var rig = new BoardRig();
+        rig.Ship(16, LevelFolders.Level(1, 2, 100, kinds: 1));
+        rig.Launch();
+        using (rig)
+        {
+            var hud = GamePlayMainCanvasController.Instance!;
+            if (!placed) hud.TUTMission = null;
+            rig.Data.level = 16;
+            rig.Start(15);
+            Assert.Equal(placed ? 1 : 0, rig.Data.TUTMission);
+        }
+    }
+
     [Fact]
     public void HomeFromTheWinScreenShowsTheHomeScreenAndLeavesTheBoard()
     {

@@ -231,4 +231,34 @@ public class PlayLoopTests
         Assert.Equal(after, rig.Data.Search);
         Assert.Equal(shown, map.hasHint);
     }
+
+    [Fact]
+    public void TheLowTimeWarningBeatsInPlaceAndIsGoneWhenTheTimeIsUp()
+    {
+        using var rig = Playing();
+        var map = rig.Map;
+        var warning = map._clock!.GetComponent<Vantoro.LevelScreens.LowTimeWarning>()!;
+        var icon = map.ClockIcon!.transform;
+        var tile = rig.Tiles()[0];
+        rig.TapCell(tile.row, tile.column);
+        map.timeGamePlay = 4;
+
+        var largest = 0f;
+        for (var i = 0; i < 120; i++)
+        {
+            rig.Host.Step();
+            largest = MathF.Max(largest, MathF.Max(icon.LocalScale.X, warning.transform.LocalScale.X));
+        }
+        Assert.True(warning.Warning);
+        Assert.Equal(Look.Danger, map.TimeCountTXT!.color);
+        // The shake set every frame does not pile up: the clock stays about its own size.
+        Assert.InRange(largest, 1f, 1.2f);
+
+        rig.Host.RunSeconds(2.5f);
+        Assert.False(map.gameStart);
+        Assert.False(warning.Warning);
+        Assert.Equal(Color.White, map.TimeCountTXT.color);
+        Assert.Equal(Vec2.One, warning.transform.LocalScale);
+        Assert.Equal(1f, icon.LocalScale.X, 3);
+    }
 }
