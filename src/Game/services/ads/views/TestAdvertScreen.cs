@@ -14,9 +14,12 @@ public class TestAdvertScreen : Component, IAdvertScreen
     public Label? countText;
     public Button? closeButton;
     public Button? skipButton;
+    /// <summary>Dims Close while it cannot be pressed yet.</summary>
+    public CanvasGroup? closeGroup;
     public SceneObject? banner;
     private Action<bool>? closed;
     private float left;
+    private AdvertKind kind;
 
     protected override void Awake()
     {
@@ -27,6 +30,7 @@ public class TestAdvertScreen : Component, IAdvertScreen
     public void ShowAdvert(AdvertKind kind, float seconds, Action<bool> closed)
     {
         this.closed = closed;
+        this.kind = kind;
         left = seconds;
         if (kindText != null) kindText.text = KindName(kind);
         transform.SetAsLastSibling();
@@ -35,6 +39,8 @@ public class TestAdvertScreen : Component, IAdvertScreen
     }
 
     public void ShowBanner(bool shown) => banner?.SetActive(shown);
+
+    public bool Showing => closed != null;
 
     protected override void Update()
     {
@@ -63,8 +69,10 @@ public class TestAdvertScreen : Component, IAdvertScreen
     private void Refresh()
     {
         if (closeButton != null) closeButton.interactable = left <= 0;
-        if (countText != null)
-            countText.text = left > 0 ? "Close in " + MathF.Ceiling(left).ToString(CultureInfo.InvariantCulture) : "You can close the advert now";
+        if (closeGroup != null) closeGroup.alpha = left <= 0 ? 1 : 0.5f;
+        if (countText == null) return;
+        if (left > 0) countText.text = "Close in " + MathF.Ceiling(left).ToString(CultureInfo.InvariantCulture);
+        else countText.text = kind == AdvertKind.Rewarded ? "Reward earned!" : "You can close the advert now";
     }
 
     private static string KindName(AdvertKind kind) => kind switch
