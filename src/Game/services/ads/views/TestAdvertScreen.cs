@@ -40,6 +40,8 @@ public class TestAdvertScreen : Component, IAdvertScreen
 
     public void ShowBanner(bool shown) => banner?.SetActive(shown);
 
+    public bool Showing => closed != null;
+
     protected override void Update()
     {
         if (closed == null || left <= 0) return;
