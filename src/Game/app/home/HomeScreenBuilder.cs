@@ -20,6 +20,7 @@ public static class HomeScreenBuilder
     {
         var home = Ui.Fill(canvas, "Home");
         Ui.Picture(home, Ui.HomeBackground(), raycast: true);
+        SideBackdrop.Attach(home, Ui.HomeBackground());
         home.AddComponent<CanvasGroup>();
         var main = new MainController
         {
