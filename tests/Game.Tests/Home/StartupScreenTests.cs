@@ -71,26 +71,19 @@ public class StartupScreenTests
         rig.Host.RunSeconds(3.5f);
         Assert.Equal("Ver 1.0.0_f1", rig.Text("Canvas/LoadingPanel/Version"));
 
-        var copy = new SceneObject("Copy", Runtime.Canvas, active: false);
-        var copied = copy.AddComponent<Label>();
-        copy.AddComponent<Ver2text>();
-        copy.SetActive(true);
-        Assert.Equal("Ver 1.0.0_f1", copied.text);
+        // The home screen's label has the plain version; the one in settings copies the full one as settings open.
+        Assert.Equal("Ver 1.0.0", rig.Text("Canvas/Home/Version"));
+        var settings = Runtime.Find("Canvas/PopUps/SettingPanel")!;
+        const string copied = "Canvas/PopUps/SettingPanel/Window/Version";
+        settings.SetActive(true);
+        Assert.Equal("Ver 1.0.0_f1", rig.Text(copied));
         rig.Record.UserTypeID = 1;
         txtVerson.Instance!.UpdateVerText();
         Assert.Equal("Ver 1.0.0_f2", rig.Text("Canvas/LoadingPanel/Version"));
-        Assert.Equal("Ver 1.0.0_f1", copied.text);
-        copy.SetActive(false);
-        copy.SetActive(true);
-        Assert.Equal("Ver 1.0.0_f2", copied.text);
-
-        var plain = new SceneObject("Plain", Runtime.Canvas);
-        var label = plain.AddComponent<Label>();
-        plain.AddComponent<VersionControl>(v => v.txtVersion = label);
-        rig.Host.Step();
-        Assert.Equal("", label.text);
-        rig.Host.RunSeconds(0.12f);
-        Assert.Equal("Ver 1.0.0", label.text);
+        Assert.Equal("Ver 1.0.0_f1", rig.Text(copied));
+        settings.SetActive(false);
+        settings.SetActive(true);
+        Assert.Equal("Ver 1.0.0_f2", rig.Text(copied));
     }
 
     [Fact]
