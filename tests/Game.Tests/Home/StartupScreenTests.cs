@@ -9,7 +9,7 @@ public class StartupScreenTests
     private static float BarWidth(HomeRig rig) => rig.Host.Get("Canvas/LoadingPanel/Track/Progress").Transform.SizeDelta.X;
 
     [Fact]
-    public void TheLogoFadesInGrowsAndFadesOutOverThreeAndAHalfSeconds()
+    public void TheLogoFadesInGrowsAndFadesOutAsTheLoadingPanelComes()
     {
         using var rig = new HomeRig(3);
         var logo = rig.Host.Get("Canvas/Splash/Logo");
@@ -17,12 +17,16 @@ public class StartupScreenTests
         Assert.Equal(0, group.alpha);
         rig.Host.RunSeconds(1f);
         Assert.Equal(1, group.alpha, 2);
-        rig.Host.RunSeconds(0.5f);
+        rig.Host.RunSeconds(1.5f);
         Assert.Equal(1, group.alpha, 2);
-        rig.Host.RunSeconds(1f);
-        Assert.Equal(0, group.alpha, 2);
-        rig.Host.RunSeconds(0.95f);
+        rig.Host.RunSeconds(0.5f);
+        Assert.InRange(group.alpha, 0.4f, 0.6f);
+        rig.Host.RunSeconds(0.45f);
         Assert.Equal(1.1f, logo.Transform.LocalScale.X, 2);
+        // The logo is still fading when the loading panel takes over.
+        Assert.True(group.alpha > 0);
+        rig.Host.RunSeconds(0.1f);
+        Assert.True(rig.Host.Get("Canvas/LoadingPanel").ActiveSelf);
     }
 
     [Theory]
