@@ -135,6 +135,9 @@ public static class HomeScreenBuilder
         main.ChallengeIcon = challenge.GetComponent<Image>();
         main.ChallengeiconUnLock = main.ChallengeIcon!.sprite;
         main.ChallengeiconLock = GlyphBadge(Color.Hex("#6F7FB8"), Color.Hex("#4A5786"), Look.Glyphs.Lock, "challenge_locked");
+        // The side icon opens the calendar tab, which shows its unlock notice below level 20.
+        main.ChallengeIcon.raycastTarget = true;
+        challenge.AddComponent<Button>().onClick.AddListener(() => ControlTest.Instance?.OnBlock5Click());
         Ui.RoundButton(page, "Shop", TopLeft, new Vec2(right, -620), Look.Glyphs.Shop, Look.Primary, Look.PrimaryEdge, "Shop", main.OnShopClick);
     }
 
