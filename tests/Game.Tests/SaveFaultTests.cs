@@ -190,6 +190,17 @@ public class SaveFaultTests
         Assert.True(File.Exists(Kept(rig)) || Directory.Exists(Kept(rig)));
     }
 
+    [Fact]
+    public void AFileTooBigToReadIsMovedAsideWhole()
+    {
+        using var rig = new ProfileRig(Noon);
+        using (var big = File.Create(rig.SavePath)) big.SetLength(SafeFile.MaxReadBytes + 1);
+        rig.Launch().RunSeconds(1);
+
+        Assert.Equal(SafeFile.MaxReadBytes + 1, new FileInfo(Kept(rig)).Length);
+        Assert.Equal(200, rig.ReadSave().Gems);
+    }
+
     private static bool MakeFifo(string path)
     {
         if (!OperatingSystem.IsLinux()) return false;
