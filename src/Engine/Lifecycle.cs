@@ -243,13 +243,43 @@ public static class Lifecycle
     {
         if (o.IsDestroyed) return;
         if (o.ActiveInHierarchy) HierarchyActiveChanged(o, false);
-        foreach (var obj in new[] { o }.Concat(o.Descendants()).ToArray())
-        {
-            foreach (var c in obj.Components.ToArray()) Finish(c);
-            obj.IsDestroyed = true;
-            Tweens.KillTarget(obj, complete: false);
-        }
+        FinishTree(o);
         o.DetachFromParent();
+    }
+
+    private static readonly Stack<List<SceneObject>> spareTrees = new();
+
+    // The object first, then its children depth first, as the tree stood when the destroy began.
+    private static void FinishTree(SceneObject root)
+    {
+        var tree = spareTrees.Count > 0 ? spareTrees.Pop() : new List<SceneObject>();
+        var comps = spareLists.Count > 0 ? spareLists.Pop() : new List<Component>();
+        try
+        {
+            AddTree(root, tree);
+            foreach (var obj in tree)
+            {
+                comps.AddRange(obj.Components);
+                foreach (var c in comps) Finish(c);
+                comps.Clear();
+                obj.IsDestroyed = true;
+                Tweens.KillTarget(obj, complete: false);
+            }
+        }
+        finally
+        {
+            tree.Clear();
+            comps.Clear();
+            spareTrees.Push(tree);
+            spareLists.Push(comps);
+        }
+    }
+
+    private static void AddTree(SceneObject o, List<SceneObject> into)
+    {
+        into.Add(o);
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) AddTree(children[i], into);
     }
 
     private static void DestroyComponentNow(Component c)

@@ -65,5 +65,6 @@ public static class GameScene
         StoreDialog.Build(Runtime.Canvas, managers);
         if (GameOptions.Autoplay) new SceneObject("AutoPlayer", managers).AddComponent<AutoPlayer>();
         home.LoadingObject = Runtime.Canvas.Find("LoadingPanel");
+        OfferWiring.Connect(home, managers.Find("ShowAdsFullControl")?.GetComponent<ShowAdsFullControl>());
     }
 }

@@ -19,6 +19,8 @@ public class AdsRewardControl : Manager<AdsRewardControl>
     public string shuffle = Look.Glyphs.Shuffle, search = Look.Glyphs.Hint, change = Look.Glyphs.ChangePictures,
         magic = Look.Glyphs.Hammer, coin = Look.Glyphs.Coins;
     public Label? BoostIcon;
+    /// <summary>Rests while a claim runs, so the press shows and a second one cannot land.</summary>
+    public Engine.UI.Button? claimButton;
     private string script = "";
     private int gemAmount;
     private Vec2 pos;
@@ -49,6 +51,7 @@ public class AdsRewardControl : Manager<AdsRewardControl>
     protected override void OnEnable()
     {
         claimed = false;
+        if (claimButton != null) claimButton.interactable = true;
         if (cointxt != null) cointxt.text = Gems().ToString(CultureInfo.InvariantCulture);
         BoardCover.Cover();
     }
@@ -111,6 +114,7 @@ public class AdsRewardControl : Manager<AdsRewardControl>
         if (claimed) return;
         claimed = true;
         granting = true;
+        if (claimButton != null) claimButton.interactable = false;
         AudioController.Instance?.PlayOpenGift();
         if (BoostIcon == null)
         {
