@@ -50,6 +50,11 @@ public class SaveFaultTests
         rig.Record.level = 8;
         rig.Quit();
         Assert.Equal((8, float.MaxValue), (rig.ReadSave().level, rig.ReadSave().PaidMoney));
+
+        // The largest values, once written, read back as they are: nothing more is kept aside.
+        rig.Launch().RunSeconds(0.2f);
+        Assert.False(Debug.Contains("read in part"));
+        Assert.False(File.Exists(Kept(rig, 1)));
     }
 
     [Fact]
