@@ -63,7 +63,7 @@ internal sealed class DrawListRenderer(FontSet fonts)
     /// The last command that paints the whole canvas with an opaque plain rectangle, outside any clip: what
     /// comes before it is hidden, so drawing starts there (0 when there is none).
     /// </summary>
-    private static int LastOpaqueCover(IReadOnlyList<DrawCommand> commands, Vec2 canvasSize)
+    internal static int LastOpaqueCover(IReadOnlyList<DrawCommand> commands, Vec2 canvasSize)
     {
         var depth = 0;
         var start = 0;
