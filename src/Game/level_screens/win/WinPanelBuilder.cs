@@ -9,7 +9,7 @@ namespace Vantoro.LevelScreens;
 /// </summary>
 public static class WinPanelBuilder
 {
-    public static readonly Vec2 WindowSize = new(900, 1360);
+    public static readonly Vec2 WindowSize = new(900, 1180);
     public const float ChestBarWidth = 480f;
     public const float EventBarWidth = 440f;
     private static readonly Color Pink = Color.Hex("#FF7AA8");
@@ -24,11 +24,12 @@ public static class WinPanelBuilder
         var animator = root.AddComponent<Animator>();
         animator.Define("FadeOut", a => a.gameObject.GetComponent<CanvasGroup>()!.FadeTo(0, 0.5f));
         var win = new winPanelControl();
-        win.levelText = Look.Text(window, "Level", "LEVEL 1", Look.HeadingSize, Vec2.Half, new Vec2(0, 510), new Vec2(700, 80), Look.TextOnLight);
+        win.levelText = Look.Text(window, "Level", "LEVEL 1", Look.HeadingSize, Vec2.Half, new Vec2(0, 410), new Vec2(700, 80), Look.TextOnLight);
         Stars(window, win);
-        win.pointText = Look.Text(window, "Score", "Score: 0", Look.HeadingSize, Vec2.Half, new Vec2(0, 190), new Vec2(700, 80), Look.TextOnLight);
+        win.pointText = Look.Text(window, "Score", "Score: 0", Look.HeadingSize, Vec2.Half, new Vec2(0, 100), new Vec2(700, 80), Look.TextOnLight);
         win.NormalMode.Add(StarChest(window, win));
-        win.NormalMode.Add(PiggyRow(window, win));
+        win.Piggy = PiggyRow(window, win);
+        win.NormalMode.Add(win.Piggy);
         win.DailyChallengeMode.Add(TicketRow(window, root, win));
         EventToys(window, win);
         Buttons(window, win);
@@ -46,7 +47,7 @@ public static class WinPanelBuilder
         var sparkles = new SceneObject[3];
         for (var i = 0; i < 3; i++)
         {
-            var at = new Vec2(-220 + 220 * i, 350 + (i == 1 ? 30 : 0));
+            var at = new Vec2(-220 + 220 * i, 250 + (i == 1 ? 30 : 0));
             Look.Icon(window, "Slot" + i, Look.Glyphs.Star, 150, Vec2.Half, at, Look.PanelEdge);
             var star = Look.Icon(window, "Star" + i, Look.Glyphs.Star, 150, Vec2.Half, at, Look.Gold);
             star.outlineColor = Look.GoldOutline;
@@ -78,7 +79,7 @@ public static class WinPanelBuilder
     // The star chest fills with the stars of normal wins; twenty open it.
     private static SceneObject StarChest(SceneObject window, winPanelControl win)
     {
-        var row = Ui.Node(window, "StarChest", Vec2.Half, new Vec2(0, 60), new Vec2(800, 120));
+        var row = Ui.Node(window, "StarChest", Vec2.Half, new Vec2(0, -20), new Vec2(800, 120));
         var chest = Look.Icon(row, "Chest", Look.Glyphs.Gift, 96, new Vec2(0, 0.5f), new Vec2(90, 0), Look.Gold);
         chest.outlineColor = Look.GoldOutline;
         chest.outlineWidth = 4;
@@ -91,7 +92,7 @@ public static class WinPanelBuilder
 
     private static SceneObject PiggyRow(SceneObject window, winPanelControl win)
     {
-        var row = Ui.Node(window, "Piggy", Vec2.Half, new Vec2(0, -80), new Vec2(800, 120));
+        var row = Ui.Node(window, "Piggy", Vec2.Half, new Vec2(0, -150), new Vec2(800, 120));
         var icon = Look.Icon(row, "PiggyIcon", Look.Glyphs.PiggyBank, 96, new Vec2(0, 0.5f), new Vec2(90, 0), Pink);
         icon.outlineColor = Color.Hex("#C2476F");
         icon.outlineWidth = 4;
@@ -127,7 +128,7 @@ public static class WinPanelBuilder
 
     private static SceneObject TicketRow(SceneObject window, SceneObject root, winPanelControl win)
     {
-        var row = Ui.Node(window, "Ticket", Vec2.Half, new Vec2(0, 0), new Vec2(800, 160), active: false);
+        var row = Ui.Node(window, "Ticket", Vec2.Half, new Vec2(0, -60), new Vec2(800, 160), active: false);
         var icon = Look.Icon(row, "TicketIcon", Look.Glyphs.Ticket, 110, Vec2.Half, new Vec2(-120, 0), Look.TitleBand);
         win.ticketIcon = icon.transform;
         win.ticketTxt = Look.Text(row, "Tickets", "0", Look.HeadingSize, Vec2.Half, new Vec2(20, 0), new Vec2(140, 80), Look.TextOnLight);
@@ -142,7 +143,7 @@ public static class WinPanelBuilder
     // The toys of the collection event: the strip slides in, each toy hops into the event's gift, which fills its bar.
     private static void EventToys(SceneObject window, winPanelControl win)
     {
-        var strip = Ui.Node(window, "EventToys", Vec2.Half, new Vec2(0, -250), new Vec2(820, 150), active: false);
+        var strip = Ui.Node(window, "EventToys", Vec2.Half, new Vec2(0, -300), new Vec2(820, 150), active: false);
         win.ballCanvasGroup = strip.AddComponent<CanvasGroup>();
         Ui.Picture(strip, Ui.Raised(Look.TextOutline.WithAlpha(0.8f), Look.TextOutline, 0.3f, "win_event_strip"));
         var track = Ui.Node(strip, "EventBar", new Vec2(0, 0.5f), new Vec2(200, 0), new Vec2(EventBarWidth + 16, 44), new Vec2(0, 0.5f));
@@ -171,8 +172,8 @@ public static class WinPanelBuilder
 
     private static void Buttons(SceneObject window, winPanelControl win)
     {
-        var home = Look.Button(window, "Home", Vec2.Half, new Vec2(-200, -540), new Vec2(340, 140), Look.Glyphs.House, "Home", primary: false);
-        var next = Look.Button(window, "Next", Vec2.Half, new Vec2(200, -540), new Vec2(340, 140), Look.Glyphs.Play, "Next");
+        var home = Look.Button(window, "Home", Vec2.Half, new Vec2(-200, -470), new Vec2(340, 140), Look.Glyphs.House, "Home", primary: false);
+        var next = Look.Button(window, "Next", Vec2.Half, new Vec2(200, -470), new Vec2(340, 140), Look.Glyphs.Play, "Next");
         home.onClick.AddListener(win.OnhomeButtonClick);
         next.onClick.AddListener(win.OnNextButtonClick);
         next.gameObject.AddComponent<AutoPress>(a => a.order = 100);
@@ -180,7 +181,7 @@ public static class WinPanelBuilder
         next.gameObject.SetActive(false);
         win.HomeBtn = home.gameObject;
         win.NextBtn = next;
-        var more = Look.Button(window, "MoreToys", Vec2.Half, new Vec2(0, -390), new Vec2(360, 100), BoardGlyphs.Ball, "More toys", primary: false);
+        var more = Look.Button(window, "MoreToys", Vec2.Half, new Vec2(0, -300), new Vec2(360, 100), BoardGlyphs.Ball, "More toys", primary: false);
         more.onClick.AddListener(win.OnGetMoreBallClick);
         more.gameObject.SetActive(false);
         win.getMoreBallIcon = more.gameObject;
