@@ -22,6 +22,8 @@ public class HomeFlingBenchmark
     public void Setup()
     {
         Debug.Echo = false;
+        // No consent form over the screen being measured.
+        Platform.PlatformServices.Consent = new Platform.FakeConsent();
         folder = Path.Combine(Path.GetTempPath(), "vantoro-bench-" + Guid.NewGuid().ToString("N"));
         Application.PersistentDataPath = folder;
         SaveProfileAtLevel(500);

@@ -25,6 +25,8 @@ public class PairFrameBenchmark
     public void Setup()
     {
         Debug.Echo = false;
+        // No consent form over the screen being measured.
+        Platform.PlatformServices.Consent = new Platform.FakeConsent();
         folder = Path.Combine(Path.GetTempPath(), "vantoro-bench-" + Guid.NewGuid().ToString("N")[..8]);
         var levels = Path.Combine(folder, "res", "levels");
         Directory.CreateDirectory(levels);

@@ -20,10 +20,17 @@ internal sealed class ActionSchedule
     /// <summary>Removes and returns the actions of a kind that are due at this time, earliest first.</summary>
     public List<ScriptedAction> TakeDue(ActionKind kind, double now)
     {
-        var due = pending.Where(a => a.Kind == kind && (a.At ?? 0) <= now + Slack).ToList();
+        // Asked every frame: nothing is built while nothing is due.
+        List<ScriptedAction>? due = null;
+        foreach (var a in pending)
+            if (a.Kind == kind && (a.At ?? 0) <= now + Slack) (due ??= new()).Add(a);
+        if (due == null) return NoneDue;
         foreach (var a in due) pending.Remove(a);
         return due;
     }
+
+    // Returned when nothing is due; callers only read it.
+    private static readonly List<ScriptedAction> NoneDue = new();
 
     public bool QuitDue(double now) => quitAfter is { } q && now + Slack >= q;
 }

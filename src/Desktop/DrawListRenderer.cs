@@ -17,6 +17,7 @@ internal sealed class DrawListRenderer(FontSet fonts)
     private readonly Stack<(int x, int y, int w, int h)> clips = new();
     private CanvasView view;
     private GlyphFont lastFont = fonts.Bold;
+    private readonly Dictionary<Picture, Texture2D> pictures = new(ReferenceEqualityComparer.Instance);
 
     public void Draw(DrawList list, CanvasView canvasView)
     {
@@ -41,11 +42,35 @@ internal sealed class DrawListRenderer(FontSet fonts)
     private void DrawSprite(DrawCommand c)
     {
         if (c.Fill <= 0 && c.FillMethod != FillMethod.None) return;
+        if (c.Sprite?.Picture is { } picture)
+        {
+            DrawPicture(c, picture);
+            return;
+        }
         var size = c.Rect.Size;
         var mesh = c.Sprite == null ? ShapeMesh.Solid(size, c.Color) : ShapeMesh.ForSprite(c.Sprite, size, c.Color, view.Scale);
         mesh.Clip(c.FillMethod, c.Fill, c.FillFromEnd, size);
         Emit(mesh, c.Rect.Center, c.Rotation);
         if (c.Sprite?.Glyph is { Length: > 0 } glyph) DrawGlyph(c, c.Sprite, glyph);
+    }
+
+    // Decoded pictures are uploaded once and drawn stretched over their rectangle, upright.
+    private unsafe void DrawPicture(DrawCommand c, Picture picture)
+    {
+        if (!pictures.TryGetValue(picture, out var texture))
+        {
+            fixed (byte* pixels = picture.Rgba)
+            {
+                var image = new Image { Data = pixels, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                texture = Raylib.LoadTextureFromImage(image);
+            }
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            pictures.Add(picture, texture);
+        }
+        var topLeft = view.ToWindow(new Vec2(c.Rect.X, c.Rect.Y + c.Rect.Height));
+        var bottomRight = view.ToWindow(new Vec2(c.Rect.X + c.Rect.Width, c.Rect.Y));
+        var dest = new Rectangle(topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y);
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, picture.Width, picture.Height), dest, Vector2.Zero, 0, ToRaylib(c.Color));
     }
 
     // Triangles go out as quads with a repeated corner, on the texture of the font drawn last (at a white
@@ -87,7 +112,8 @@ internal sealed class DrawListRenderer(FontSet fonts)
         var lift = sprite.Edge != null ? Math.Clamp(sprite.EdgeFraction, 0, 1) * size.Y / 2 : 0;
         var center = c.Rect.Center + new Vec2(0, lift).Rotate(c.Rotation);
         var scissored = PartialFillScissor(c);
-        DrawLines(fonts.Icons, [glyph], center, px, TextAlign.Center, size.X * view.Scale, c.Rotation, sprite.GlyphColor * c.Color, Color.Clear, 0);
+        DrawLines(fonts.Icons, [glyph], center, px, TextAlign.Center, size.X * view.Scale, c.Rotation, sprite.GlyphColor * c.Color,
+            sprite.GlyphOutline * c.Color, sprite.GlyphOutlineWidth * px);
         if (scissored) RestoreScissor();
     }
 

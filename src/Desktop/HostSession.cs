@@ -60,6 +60,7 @@ internal sealed class HostSession : IDisposable
         Vantoro.App.GameOptions.StartLevel = options.Level;
         Vantoro.App.GameOptions.Autoplay = options.Autoplay;
         if (PlatformServices.Reachability is DesktopReachability reach) reach.Offline = options.Offline;
+        PlatformServices.Pictures = new RaylibPictureDecoder();
         return true;
     }
 

@@ -27,7 +27,7 @@ internal static partial class OptionParser
         new("--dump-scene", "FILE", "write the path of every shown scene object (as --tap takes it), one a line, at the --at that follows; repeatable",
             (o, v) => AddAction(o, ActionKind.DumpScene, v), Repeatable: true),
         new("--at", "S", "the time, in seconds, of the --screenshot, --tap or --dump-scene just before it", ApplyAt, Repeatable: true),
-        new("--level", "N", "start straight into level N (1-based) after loading, instead of the home screen", ApplyLevel),
+        new("--level", "N", "start straight into level N (1 to " + Vantoro.Board.MapController.LevelCount + ") after loading, instead of the home screen", ApplyLevel),
         new("--seed", "N", "seed the game's random source, so boards repeat", ApplySeed),
         new("--frame-stats", null, "print frame-time percentiles, bytes allocated a frame and collections at exit", (o, _) => { o.FrameStats = true; return null; }),
         new("--level-editor", null, "the level editor grid instead of the game", (o, _) => { o.LevelEditor = true; return null; }),

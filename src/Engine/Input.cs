@@ -7,7 +7,7 @@ namespace Engine;
 public static class Input
 {
     private static bool held, wasHeld;
-    private static readonly HashSet<Key> keysDown = new(), keysPressed = new();
+    private static readonly HashSet<Key> keysDown = new(), keysPressed = new(), keysNow = new();
     private static string typed = "";
 
     public static Vec2 mousePosition { get; private set; }
@@ -35,11 +35,12 @@ public static class Input
         mouseScrollDelta = wheel;
         typed = text;
         keysPressed.Clear();
-        var now = keys?.ToHashSet() ?? new HashSet<Key>();
-        foreach (var k in now)
+        keysNow.Clear();
+        if (keys != null) keysNow.UnionWith(keys);
+        foreach (var k in keysNow)
             if (!keysDown.Contains(k)) keysPressed.Add(k);
         keysDown.Clear();
-        keysDown.UnionWith(now);
+        keysDown.UnionWith(keysNow);
     }
 
     internal static void Reset()

@@ -89,11 +89,28 @@ public static class Lifecycle
         HierarchyActiveChanged(root, true);
     }
 
+    // Lists for the components an activity change reaches; a change made while waking takes another one.
+    private static readonly Stack<List<Component>> spareLists = new();
+
     internal static void HierarchyActiveChanged(SceneObject obj, bool active)
     {
-        var comps = new List<Component>();
-        comps.AddRange(obj.Components);
-        foreach (var child in obj.Children.ToArray()) CollectActive(child, comps);
+        var comps = spareLists.Count > 0 ? spareLists.Pop() : new List<Component>();
+        try
+        {
+            comps.AddRange(obj.Components);
+            var children = obj.Children;
+            for (var i = 0; i < children.Count; i++) CollectActive(children[i], comps);
+            Change(comps, active);
+        }
+        finally
+        {
+            comps.Clear();
+            spareLists.Push(comps);
+        }
+    }
+
+    private static void Change(List<Component> comps, bool active)
+    {
         if (active && InBatch)
         {
             foreach (var c in comps) if (!batchPending.Contains(c)) batchPending.Add(c);
@@ -130,7 +147,8 @@ public static class Lifecycle
         // Children hidden by their own flag are not affected by their parent's change.
         if (!o.ActiveSelf) return;
         into.AddRange(o.Components);
-        foreach (var child in o.Children.ToArray()) CollectActive(child, into);
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) CollectActive(children[i], into);
     }
 
     private static void Wake(Component c)
@@ -225,13 +243,43 @@ public static class Lifecycle
     {
         if (o.IsDestroyed) return;
         if (o.ActiveInHierarchy) HierarchyActiveChanged(o, false);
-        foreach (var obj in new[] { o }.Concat(o.Descendants()).ToArray())
-        {
-            foreach (var c in obj.Components.ToArray()) Finish(c);
-            obj.IsDestroyed = true;
-            Tweens.KillTarget(obj, complete: false);
-        }
+        FinishTree(o);
         o.DetachFromParent();
+    }
+
+    private static readonly Stack<List<SceneObject>> spareTrees = new();
+
+    // The object first, then its children depth first, as the tree stood when the destroy began.
+    private static void FinishTree(SceneObject root)
+    {
+        var tree = spareTrees.Count > 0 ? spareTrees.Pop() : new List<SceneObject>();
+        var comps = spareLists.Count > 0 ? spareLists.Pop() : new List<Component>();
+        try
+        {
+            AddTree(root, tree);
+            foreach (var obj in tree)
+            {
+                comps.AddRange(obj.Components);
+                foreach (var c in comps) Finish(c);
+                comps.Clear();
+                obj.IsDestroyed = true;
+                Tweens.KillTarget(obj, complete: false);
+            }
+        }
+        finally
+        {
+            tree.Clear();
+            comps.Clear();
+            spareTrees.Push(tree);
+            spareLists.Push(comps);
+        }
+    }
+
+    private static void AddTree(SceneObject o, List<SceneObject> into)
+    {
+        into.Add(o);
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) AddTree(children[i], into);
     }
 
     private static void DestroyComponentNow(Component c)

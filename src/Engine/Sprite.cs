@@ -25,8 +25,13 @@ public sealed class Sprite
     public Color GlyphColor { get; init; } = Color.White;
     /// <summary>Glyph height as a fraction of the shorter side.</summary>
     public float GlyphScale { get; init; } = 0.7f;
+    /// <summary>An outline round the glyph, so that it shows on any ground; its width is a fraction of the glyph's height.</summary>
+    public Color GlyphOutline { get; init; } = Color.Clear;
+    public float GlyphOutlineWidth { get; init; }
     /// <summary>Soft drop shadow under the body.</summary>
     public bool Shadow { get; init; }
+    /// <summary>A decoded picture drawn stretched over the rectangle instead of a shape.</summary>
+    public Picture? Picture { get; init; }
 
     public static Sprite Solid(Color c, string name = "solid") => new() { Name = name, Shape = SpriteShape.Rect, Fill = c };
 
@@ -37,6 +42,8 @@ public sealed class Sprite
 
     public static Sprite Icon(string glyph, Color color, string name = "icon", float scale = 1f) =>
         new() { Name = name, Shape = SpriteShape.Glyph, Glyph = glyph, GlyphColor = color, GlyphScale = scale, Fill = Color.Clear };
+
+    public static Sprite FromPicture(Picture picture, string name = "picture") => new() { Name = name, Picture = picture, Shape = SpriteShape.None };
 
     public override string ToString() => Name;
 }

@@ -22,8 +22,10 @@ public static class Tweens
     public static int KillTarget(object target, bool complete = false)
     {
         var n = 0;
-        foreach (var t in running.ToArray())
+        // By index over the tweens there now: a completion may start new ones, which are appended and left alone.
+        for (int i = 0, count = running.Count; i < count; i++)
         {
+            var t = running[i];
             if (!t.IsActive || !ReferenceEquals(t.Target, target)) continue;
             t.Kill(complete);
             n++;

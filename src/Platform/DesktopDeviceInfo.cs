@@ -33,9 +33,9 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
     {
         try
         {
-            if (File.Exists(path))
+            if (FileKind.Of(path) != FileKind.Kind.Missing)
             {
-                var stored = File.ReadAllText(path).Trim();
+                var stored = SafeFile.ReadAllText(path).Trim();
                 if (IsValid(stored)) return stored;
                 Debug.LogWarning("Device identifier in " + path + " is not usable; a new one is made");
             }

@@ -28,6 +28,7 @@ public static class PlatformServices
     public static IRemoteConfig RemoteConfig { get; set; } = new DesktopRemoteConfig();
     public static IStore Store { get; set; } = new DesktopStore();
     public static ILocalNotifications Notifications { get; set; } = new DesktopNotifications();
+    public static IPictureDecoder Pictures { get; set; } = new NoPictureDecoder();
 
     public static bool IsOnline => Reachability.IsOnline;
 }

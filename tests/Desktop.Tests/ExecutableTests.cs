@@ -61,6 +61,18 @@ public class ExecutableTests
     }
 
     [Fact]
+    public void ScriptedTapsAnswerTheConsentFormAndCloseTheTestAdvert()
+    {
+        using var game = new GameProcess();
+        var (exit, stdout, stderr) = game.Run(["--headless", "--data-dir", game.DataDir, "--tap", "Canvas/Consent/Window/Accept", "--at", "0.5",
+            "--tap", "Canvas/TestAdvert/Close", "--at", "7.5", "--quit-after", "8"]);
+        Assert.True(exit == 0, $"exit {exit}\n{stdout}\n{stderr}");
+        Assert.Contains("1~2878.35", File.ReadAllText(Path.Combine(game.DataDir, "prefs.json")));
+        Assert.Contains("Test advert shown: AppOpen", game.Log);
+        Assert.Contains("Test advert AppOpen closed after its countdown", game.Log);
+    }
+
+    [Fact]
     public void HeadlessRunsWithNoDisplayGoesOnPastAnUnknownTapAndQuits()
     {
         using var game = new GameProcess();

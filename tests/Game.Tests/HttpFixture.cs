@@ -15,7 +15,15 @@ namespace Game.Tests;
 /// </summary>
 internal sealed class HttpFixture : IDisposable
 {
-    public sealed record Received(string Method, string Path, string? ContentType, IReadOnlyDictionary<string, string> Headers, string Body);
+    public sealed record Received(string Method, string Path, string? ContentType, IReadOnlyDictionary<string, string> Headers, string Body)
+    {
+        /// <summary>The query part of the address, with its "?".</summary>
+        public string Query { get; init; } = "";
+        public DateTime At { get; init; }
+    }
+
+    /// <summary>An answer for one request: status, body and delay; null answers as the fixture's defaults do.</summary>
+    public sealed record Reply(int Status, byte[] Body, TimeSpan Delay = default);
 
     private readonly HttpListener listener = new();
     private readonly CancellationTokenSource stop = new();
@@ -35,6 +43,8 @@ internal sealed class HttpFixture : IDisposable
     public int Status { get; set; } = 200;
     public string AnswerBody { get; set; } = "{}";
     public TimeSpan Delay { get; set; }
+    /// <summary>Answers by request when set; a null reply falls back to the defaults below.</summary>
+    public Func<Received, Reply?>? Responder { get; set; }
     /// <summary>Read the request, then never answer.</summary>
     public bool Silent { get; set; }
 
@@ -70,15 +80,21 @@ internal sealed class HttpFixture : IDisposable
         using var reader = new StreamReader(request.InputStream, Encoding.UTF8);
         var body = await reader.ReadToEndAsync();
         var headers = request.Headers.AllKeys.Where(k => k != null).ToDictionary(k => k!, k => request.Headers[k]!);
-        Requests.Enqueue(new Received(request.HttpMethod, request.Url!.AbsolutePath, request.ContentType, headers, body));
+        var received = new Received(request.HttpMethod, request.Url!.AbsolutePath, request.ContentType, headers, body)
+        {
+            Query = request.Url.Query, At = DateTime.UtcNow,
+        };
+        Requests.Enqueue(received);
         if (Silent)
         {
             lock (held) held.Add(context);
             return;
         }
-        if (Delay > TimeSpan.Zero) await Task.Delay(Delay);
-        var bytes = Encoding.UTF8.GetBytes(AnswerBody);
-        context.Response.StatusCode = Status;
+        var reply = Responder?.Invoke(received);
+        var delay = reply?.Delay ?? Delay;
+        if (delay > TimeSpan.Zero) await Task.Delay(delay);
+        var bytes = reply?.Body ?? Encoding.UTF8.GetBytes(AnswerBody);
+        context.Response.StatusCode = reply?.Status ?? Status;
         context.Response.ContentLength64 = bytes.Length;
         await context.Response.OutputStream.WriteAsync(bytes);
         context.Response.Close();

@@ -20,10 +20,16 @@ public static class EventSystem
     internal static void Process(SceneObject canvas)
     {
         var pos = Input.CanvasPosition;
-        var e = new PointerEvent { position = pos, pressPosition = pressPosition, delta = pos - lastPosition };
-        if (Input.GetMouseButtonDown(0)) Press(canvas, pos, e);
-        else if (Input.GetMouseButton(0) && pressed != null) Move(pos, e);
-        if (Input.GetMouseButtonUp(0)) Release(canvas, pos, e);
+        var down = Input.GetMouseButtonDown(0);
+        var moving = !down && Input.GetMouseButton(0) && pressed != null;
+        var up = Input.GetMouseButtonUp(0);
+        if (down || moving || up)
+        {
+            var e = new PointerEvent { position = pos, pressPosition = pressPosition, delta = pos - lastPosition };
+            if (down) Press(canvas, pos, e);
+            else if (moving) Move(pos, e);
+            if (up) Release(canvas, pos, e);
+        }
         if (Input.mouseScrollDelta != 0) Scroll(canvas, pos);
         lastPosition = pos;
     }
@@ -106,8 +112,11 @@ public static class EventSystem
     private static SceneObject? HandlerObject<T>(SceneObject? from) where T : class
     {
         for (var o = from; o != null; o = o.Parent)
-            foreach (var c in o.Components)
-                if (c is T && c.isActiveAndEnabled) return o;
+        {
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is T && components[i].isActiveAndEnabled) return o;
+        }
         return null;
     }
 
@@ -134,14 +143,16 @@ public static class EventSystem
         }
         if (clip == null || clip.Value.Contains(p))
         {
-            foreach (var c in o.Components)
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is not Graphic g || !g.raycastTarget || !g.enabled) continue;
+                if (components[i] is not Graphic g || !g.raycastTarget || !g.enabled) continue;
                 var (rect, _) = g.CanvasRect();
                 if (rect.Contains(p)) { hit = o; break; }
             }
         }
-        foreach (var child in o.Children) Walk(child, p, clip, ref hit);
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) Walk(children[i], p, clip, ref hit);
     }
 
     internal static void Reset()

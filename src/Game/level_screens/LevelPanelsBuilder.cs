@@ -10,10 +10,14 @@ public static class LevelPanelsBuilder
 {
     public static void Build(SceneObject panels, MapController map)
     {
-        map.PausePanel = Pause(panels);
+        map.LoadPanel = LoadingCover(panels.Parent ?? panels);
+        var warning = PauseBuilder.Warning(panels);
+        map.PausePanel = PauseBuilder.Build(panels, map, warning);
         map.timeOverpanel = TimeOver(panels);
-        map.ContinuePanel = Continue(panels);
-        map.losePanel = Lose(panels);
+        map.losePanel = FailBuilder.Build(panels, map, warning);
+        map.ContinuePanel = ContinueBuilder.Build(panels, map);
+        // The warning opens over the pause and fail screens.
+        warning.Transform.SetAsLastSibling();
         map.winPanel = WinPanelBuilder.Build(panels);
         map.SkipBtn?.GetComponent<Button>()?.onClick.AddListener(map.OnSkipBtnClick);
         map.TUT_level_3 = Tutorial<TUTLV3>(panels, "TUT_level_3", "Match faster!",
@@ -26,7 +30,6 @@ public static class LevelPanelsBuilder
             "Match a bomb tile before\nits fuse runs out, or break it\nwith the magic hammer.", "Use hammer", t => t.OnMagicClick);
         map.TUT_Level_5 = Tutorial<TUT_level_5>(panels, "TUT_Level_5", "Hints",
             "Can't find a pair?\nA hint shows you one.\nHere is one for free.", "Show hint", t => t.OnHintClick);
-        map.LoadPanel = LoadingCover(panels.Parent ?? panels);
     }
 
     // A banner over the clock: its first child holds the clock mark and its ring, moved onto the clock text.
@@ -66,62 +69,6 @@ public static class LevelPanelsBuilder
         });
         Look.Text(cover, "Text", "Loading...", 72, Vec2.Half, Vec2.Zero, new Vec2(800, 120));
         return cover;
-    }
-
-    private static SceneObject Pause(SceneObject panels)
-    {
-        var window = Look.Popup(panels, "PausePanel", "Paused", new Vec2(840, 820));
-        var root = window.Parent!;
-        root.AddComponent<popupControl>();
-        var control = root.AddComponent<PausePanelcontrol>();
-        var music = Look.Button(window, "Music", Vec2.Half, new Vec2(-220, 80), new Vec2(180, 180), Look.Glyphs.Music, null, primary: false);
-        music.onClick.AddListener(control.OnSoundClick);
-        var vibration = Look.Button(window, "Vibration", Vec2.Half, new Vec2(0, 80), new Vec2(180, 180), Look.Glyphs.Vibrate, null, primary: false);
-        vibration.onClick.AddListener(control.OnVibrateClick);
-        var effects = Look.Button(window, "Effects", Vec2.Half, new Vec2(220, 80), new Vec2(180, 180), Look.Glyphs.Sound, null, primary: false);
-        effects.onClick.AddListener(control.OnEffectClick);
-        control.soundButton = music.gameObject;
-        control.vibrateButton = vibration.gameObject;
-        control.effectButton = effects.gameObject;
-        Look.Button(window, "Resume", Vec2.Half, new Vec2(0, -200), new Vec2(440, 140), Look.Glyphs.Play, "Resume")
-            .onClick.AddListener(control.OnCloseClick);
-        return root;
-    }
-
-    private static SceneObject Continue(SceneObject panels)
-    {
-        var window = Look.Popup(panels, "ContinuePanel", "Continue?", new Vec2(840, 760));
-        var root = window.Parent!;
-        root.AddComponent<popupControl>();
-        var countdown = Look.Text(window, "Countdown", "5", 120, Vec2.Half, new Vec2(0, 90), new Vec2(300, 160), Look.TextOnLight);
-        var control = root.AddComponent<ContinueCanvasCotrol>(c => c.countdownText = countdown);
-        Look.Button(window, "Pay", Vec2.Half, new Vec2(0, -170), new Vec2(480, 140), Look.Glyphs.Coins, ContinueCanvasCotrol.Price.ToString())
-            .onClick.AddListener(control.OnPayClick);
-        Look.Button(window, "Close", new Vec2(1, 1), new Vec2(-60, -60), new Vec2(100, 100), Look.Glyphs.Close, null, primary: false)
-            .onClick.AddListener(control.OnCloseClick);
-        return root;
-    }
-
-    private static SceneObject Lose(SceneObject panels)
-    {
-        var window = Look.Popup(panels, "LosePanel", "Level failed", new Vec2(840, 900));
-        var root = window.Parent!;
-        root.AddComponent<popupControl>();
-        var title = Look.Text(window, "Level", "LEVEL 1", 56, Vec2.Half, new Vec2(0, 230), new Vec2(700, 90), Look.TextOnLight);
-        var reason = Look.Text(window, "Reason", "", 44, Vec2.Half, new Vec2(0, 120), new Vec2(700, 90), Look.TextOnLight);
-        var button = Look.Button(window, "Continue", Vec2.Half, new Vec2(0, -40), new Vec2(440, 140), Look.Glyphs.Play, "Continue");
-        var control = root.AddComponent<FailCanvasController>(c =>
-        {
-            c.title = title;
-            c.reason = reason;
-            c.continueButton = button;
-        });
-        button.onClick.AddListener(control.OnContinueClick);
-        Look.Button(window, "Home", Vec2.Half, new Vec2(-190, -250), new Vec2(320, 140), Look.Glyphs.House, "Home", primary: false)
-            .onClick.AddListener(control.OnHomeClick);
-        Look.Button(window, "Retry", Vec2.Half, new Vec2(190, -250), new Vec2(320, 140), Look.Glyphs.Retry, "Retry")
-            .onClick.AddListener(control.OnRetryClick);
-        return root;
     }
 
     private static SceneObject Tutorial<T>(SceneObject panels, string name, string title, string text, string button, Func<T, Action> click)

@@ -16,8 +16,8 @@ public static class OfferPopUpsBuilder
             "600 coins and 1 of each boost,\nfor one hour");
         Buy(main.valuePackPanel, ShopOffer.valuepack, main.valuePackPanel.GetComponent<ValuePackControl>()!.OnBuyButtonClick);
         main.PiggyPanel = Piggy(parent);
-        main.RemoveAdsPanel = Offer<NoAdsPanelController>(parent, "RemoveAdsPanel", "No ads", "Play on without adverts");
-        var moreCoins = Offer<GetMoreCoinPanelController>(parent, "GetMoreCoinPanel", "More coins", "Watch a video for free coins");
+        main.RemoveAdsPanel = RemoveAds(parent);
+        var moreCoins = GetMoreCoinPanelBuilder.Build(parent);
         if (menu != null) menu.GetMoreCointPanel = moreCoins;
     }
 
@@ -25,6 +25,20 @@ public static class OfferPopUpsBuilder
     {
         var root = Look.PlainPopup(parent, name, title, body, WindowSize).Parent!;
         root.AddComponent<T>();
+        // The autoplayer never buys: it closes the offer.
+        root.Find("Window/Close")?.AddComponent<AutoPress>(a => a.order = -5);
+        return root;
+    }
+
+    /// <summary>The remove-ads offer: it may show over a level, and the autoplayer closes it.</summary>
+    private static SceneObject RemoveAds(SceneObject parent)
+    {
+        var root = Offer<NoAdsPanelController>(parent, "RemoveAdsPanel", "No ads", "No more adverts between levels\nand no banner, for good");
+        root.AddComponent<CoversBoard>();
+        var window = root.Find("Window")!;
+        Look.Icon(window, "Icon", Look.Glyphs.RemoveAds, 110, Vec2.Half, new Vec2(0, 160), Look.Danger);
+        Buy(root, ShopOffer.removeads, root.GetComponent<NoAdsPanelController>()!.OnBuyClick);
+        window.Find("Body")!.Transform.LocalPosition = new Vec2(0, 10);
         return root;
     }
 

@@ -30,21 +30,24 @@ public class ShopControl : Manager<ShopControl>
     /// Grants offer <paramref name="x"/> (a <see cref="ShopOffer"/>) once its purchase is confirmed, and saves.
     /// Any other index grants nothing but still refreshes, re-sorts the player and saves.
     /// </summary>
-    public void OnPurchasePayClick(int x)
+    public void OnPurchasePayClick(int x) => Grant(x, this);
+
+    /// <summary>The shop's grant, also for a buyer whose shop page has not woken yet (<paramref name="shop"/> null).</summary>
+    public static void Grant(int x, ShopControl? shop)
     {
         var profile = DataController.Instance;
         if (profile == null) return;
         if (OfferContents.Of(x) is { } offer)
         {
             offer.AddContents(profile);
-            if (offer.Offer == ShopOffer.removeads) RemoveAdsIcon?.SetActive(false);
+            if (offer.Offer == ShopOffer.removeads) shop?.RemoveAdsIcon?.SetActive(false);
             profile.gameData.PaidMoney += offer.Money;
-            if (offer.Offer == ShopOffer.starterpack) starterPackPopUpControl?.OnGameobjectSetActiveFalse();
+            if (offer.Offer == ShopOffer.starterpack) shop?.starterPackPopUpControl?.OnGameobjectSetActiveFalse();
         }
-        if (GemsText != null) GemsText.text = profile.Gems.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (shop?.GemsText is { } text) text.text = profile.Gems.ToString(System.Globalization.CultureInfo.InvariantCulture);
         profile.UpdateUserType();
         profile.SaveData();
-        UpDateBoostInfor();
+        shop?.UpDateBoostInfor();
     }
 
     /// <summary>Refreshes the boost counts and the offer rows; the rows come with the shop's offer list.</summary>

@@ -109,9 +109,10 @@ public sealed class TestAdverts : IAdvertService
     internal void Show(AdvertKind kind, Action<bool> closed, Action<string> failed, Action? opened)
     {
         var screen = PlatformServices.AdvertScreen;
-        if (AdvertSettings.Mode == AdvertMode.FailShow || screen == null)
+        if (AdvertSettings.Mode == AdvertMode.FailShow || screen == null || screen.Showing)
         {
-            var why = screen == null ? "No screen to show the advert on" : "Show failed (test mode)";
+            var why = screen == null ? "No screen to show the advert on"
+                : screen.Showing ? "Another advert is on the screen" : "Show failed (test mode)";
             Later(() => failed(why));
             return;
         }
@@ -122,11 +123,13 @@ public sealed class TestAdverts : IAdvertService
     internal static void ShowOn(IAdvertScreen screen, AdvertKind kind, ref bool busy, Action<bool> closed, Action? opened, Action<bool> setBusy)
     {
         busy = true;
+        Debug.Log("Test advert shown: " + kind);
         Runtime.Pause(true);
         opened?.Invoke();
         screen.ShowAdvert(kind, AdvertSettings.Seconds, completed =>
         {
             setBusy(false);
+            Debug.Log("Test advert " + kind + (completed ? " closed after its countdown" : " skipped"));
             Runtime.Pause(false);
             closed(completed);
         });

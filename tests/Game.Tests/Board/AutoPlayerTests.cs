@@ -92,4 +92,24 @@ public sealed class AutoPlayerTests : IDisposable
             panel.SetActive(false);
         }
     }
+
+    [Fact]
+    public void AtHomeItClosesThePopUpsTapsTheNewestLevelAndPlaysIt()
+    {
+        rig.Data.level = 5;
+        rig.Data.starPerLevel[0] = 3;
+        rig.Map.OnHomeClick();
+        var main = MainController.Instance!;
+        Play(1);
+        Assert.True(main.gameObject.ActiveInHierarchy);
+        // A pop-up of the home queue over the list, as the queue opens them.
+        main.DailyRewardPanel!.SetActive(true);
+
+        for (var tenths = 0; tenths < 200 && main.gameObject.ActiveInHierarchy; tenths++) Play(0.1f);
+        Assert.False(main.DailyRewardPanel.ActiveSelf);
+        Assert.False(main.gameObject.ActiveInHierarchy);
+        Assert.Equal(5, rig.Data.currentLevel);
+        Play(3);
+        Assert.True(rig.Map.gameObject.ActiveInHierarchy);
+    }
 }

@@ -92,7 +92,7 @@ public class BombTests
 
         var clock = map.timeGamePlay;
         play.Data.Gems = ContinueCanvasCotrol.Price;
-        map.ContinuePanel.GetComponent<ContinueCanvasCotrol>()!.OnPayClick();
+        map.ContinuePanel.GetComponent<ContinueCanvasCotrol>()!.OnGemPayClickbtn();
         play.Host.RunSeconds(0.6f);
         Assert.True(map.gameStart);
         Assert.False(map.bombBlowUp);

@@ -275,4 +275,53 @@ public class BoostTests
         Assert.Equal(before.ToHashSet(), map.currentCellItemSpriteList.ToHashSet());
         Assert.NotEqual(before, map.currentCellItemSpriteList);
     }
+
+    private static string? NoticeText() =>
+        Runtime.Canvas.Children.Where(c => c.Name == "Notice" && !c.IsDestroyed)
+            .Select(c => c.Find("Text")?.GetComponent<Engine.UI.Label>()?.text).LastOrDefault();
+
+    public static TheoryData<string, string, string> RefusedPresses() => new()
+    {
+        { "hint", "12..", "No pair to show" },
+        { "shuffle", "1...", "Nothing to shuffle" },
+        { "change", "....", "No tile to change" },
+        { "hammer", "1122", "No bomb to smash" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedPresses))]
+    public void ARefusedPressSaysWhyAtOnceAndSpendsNothing(string boost, string row, string reason)
+    {
+        using var play = new SpecialsPlay(SpecialsPlay.Level(2, 4), profile: d => (d.Search, d.Shuffle, d.ChangeSprite, d.Hammer) = (2, 2, 2, 2));
+        var map = play.Map;
+        play.Lay(row, "....");
+        Action press = boost switch
+        {
+            "hint" => map.OnClickSearchButton,
+            "shuffle" => () => map.OnClickShuffleButton(false),
+            "change" => map.OnThemeClick,
+            _ => map.OnDesTroyBombClick,
+        };
+        press();
+        Assert.StartsWith(reason, NoticeText());
+        Assert.Equal((2, 2, 2, 2), (play.Data.Search, play.Data.Shuffle, play.Data.ChangeSprite, play.Data.Hammer));
+        play.Host.RunSeconds(1.5f);
+        Assert.False(play.OfferShown);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void TheLastShuffleOpensItsOfferUnlessATutorialGaveIt(bool free, bool offered)
+    {
+        using var play = new SpecialsPlay(SpecialsPlay.Level(2, 4), profile: d => d.Shuffle = 1);
+        var map = play.Map;
+        play.Lay("1122", "3344");
+        map.isFreeBoost = free;
+        map.OnClickShuffleButton(false);
+        Assert.Equal(0, play.Data.Shuffle);
+        play.Host.RunSeconds(1.2f);
+        Assert.Equal(offered, play.OfferShown);
+        Assert.Null(NoticeText());
+    }
 }

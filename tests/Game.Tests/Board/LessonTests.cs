@@ -14,6 +14,12 @@ public class LessonTests
         (2, 3, 2, 5), (1, 2, 4, 2), (1, 4, 2, 2), (4, 1, 5, 2), (5, 1, 4, 5),
     };
 
+    // Dots, red bars and the cross that each step's demonstration puts on the board.
+    private static readonly int[] MarksPerStep = { 2, 3, 4, 12, 6, 2, 4, 3, 3, 3 };
+
+    private static int ShownMarks(MapController map) =>
+        map.YellowDot.Concat(map.redDot).Concat(map.redCol).Concat(map.redRow).Append(map.XObject!).Count(o => o.ActiveSelf);
+
     internal static BoardRig FreshProfileWithShippedLevels(params int[] numbers)
     {
         var rig = new BoardRig();
@@ -60,6 +66,8 @@ public class LessonTests
             rig.TapCell(r1, c1);
             rig.TapCell(r2, c2);
             Assert.Equal(n + 1, map.step);
+            // Only this step's demonstration is on the board: the marks of the step before are gone.
+            Assert.Equal(MarksPerStep[i], ShownMarks(map));
             Assert.False(map.TutorialPanel.ActiveSelf);
             if (n is 4 or 5)
             {

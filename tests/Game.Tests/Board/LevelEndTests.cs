@@ -102,7 +102,7 @@ public class LevelEndTests
         Assert.Equal(2, map.point);
         Assert.False(Debug.Contains("Lose"));
         if (wins) Assert.Equal(1, rig.Data.starPerLevel[7]);
-        else Assert.False(map.losePanel!.GetComponent<FailCanvasController>()!.continueButton!.interactable);
+        else Assert.False(map.losePanel!.GetComponent<FailCanvasController>()!.ContinueBtn!.interactable);
         rig.Host.RunSeconds(6);
         Assert.False(Shown(map.ContinuePanel));
     }
@@ -269,7 +269,7 @@ public class LevelEndTests
 
         // Paid: 0.5 s later the level runs on with the level's extra seconds.
         DataController.Instance!.Gems = 1000;
-        map.ContinuePanel!.GetComponent<ContinueCanvasCotrol>()!.OnPayClick();
+        map.ContinuePanel!.GetComponent<ContinueCanvasCotrol>()!.OnGemPayClickbtn();
         rig.Host.RunSeconds(0.6f);
         Assert.Equal(100, DataController.Instance.Gems);
         Assert.False(Shown(map.ContinuePanel));
@@ -278,17 +278,54 @@ public class LevelEndTests
 
         // Out of time again, and the offer left to run out: the lose screen, whose Retry plays the level again.
         map.timeGamePlay = 0.05f;
-        rig.Host.RunSeconds(2.2f + ContinueCanvasCotrol.CountdownSeconds);
-        Assert.True(Shown(map.losePanel));
+        Assert.True(rig.Host.RunUntil(() => Shown(map.losePanel), 2.5f + ContinueCanvasCotrol.CountdownSeconds));
         Assert.False(Shown(map.ContinuePanel));
         var fail = map.losePanel!.GetComponent<FailCanvasController>()!;
-        Assert.Equal("Time is up!", fail.reason!.text);
-        Assert.True(fail.continueButton!.interactable);
+        Assert.True(Shown(fail.Time) && !Shown(fail.Bomb) && !Shown(fail.NotEnoughStar));
+        Assert.True(fail.ContinueBtn!.interactable);
         rig.Host.RunSeconds(0.5f);
         rig.Host.Tap(RetryButton);
         rig.Host.RunSeconds(1.5f);
         Assert.False(Shown(map.losePanel));
         Assert.Equal((4, 100f, false), (rig.Tiles().Count, map.timeGamePlay, map.gameOver));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NextAnnouncesTheChallengeOnlyWhenItsIntroductionIsInTheScene(bool placed)
+    {
+        using var rig = Level(21, alsoShip: 22);
+        var map = rig.Map;
+        MainController.Instance!.TUTChallengepanel = placed ? new SceneObject("TUTChallenge", Runtime.Canvas, active: false) : null;
+        rig.Data.TUTEvent = 1;
+        RemoveLastPair(rig, 10);
+        Assert.True(rig.Host.RunUntil(() => Shown(map.winPanel) && map.winPanel!.GetComponent<winPanelControl>() is { scaling: false, NextBtn.gameObject.ActiveSelf: true }, 10));
+        map.winPanel!.GetComponent<winPanelControl>()!.OnNextButtonClick();
+        rig.Host.RunSeconds(1);
+
+        // With nothing to announce the game goes on to the next level, and the flag waits for the introduction.
+        Assert.Equal(placed ? 1 : 0, rig.Data.TUTChallenge);
+        Assert.Equal(placed, MainController.Instance!.gameObject.ActiveSelf);
+        Assert.Equal(placed ? 20 : 21, rig.Data.currentLevel);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheMissionIntroductionFlagWaitsForItsIntroduction(bool placed)
+    {
+        var rig = new BoardRig();
+        rig.Ship(16, LevelFolders.Level(1, 2, 100, kinds: 1));
+        rig.Launch();
+        using (rig)
+        {
+            var hud = GamePlayMainCanvasController.Instance!;
+            if (!placed) hud.TUTMission = null;
+            rig.Data.level = 16;
+            rig.Start(15);
+            Assert.Equal(placed ? 1 : 0, rig.Data.TUTMission);
+        }
     }
 
     [Fact]
@@ -321,7 +358,8 @@ public class LevelEndTests
         rig.Host.Pause(true);
         Assert.True(Shown(map.PausePanel));
         Assert.False(map.gameStart);
-        map.PausePanel!.GetComponent<PausePanelcontrol>()!.OnCloseClick();
+        map.PausePanel!.GetComponent<PausePanelcontrol>()!.OnCloseButtonClick();
+        rig.Host.RunSeconds(0.6f);
         Assert.True(map.gameStart);
 
         // With a pop-up holding the gate closed, no pause panel.

@@ -153,32 +153,11 @@ public class PlayLoopTests
         Assert.Null(map.firstSelectCell);
         Assert.All(map.cells.Values, v => Assert.False(v.Highlight!.ActiveSelf));
         // Closing it reopens the gate and restarts the board.
-        map.PausePanel.GetComponent<Vantoro.LevelScreens.PausePanelcontrol>()!.OnCloseClick();
+        map.PausePanel.GetComponent<Vantoro.LevelScreens.PausePanelcontrol>()!.OnCloseButtonClick();
         Assert.True(rig.Game.CanTouchMap);
+        // The board runs again once the pop-up's close has hidden it.
+        rig.Host.RunSeconds(0.6f);
         Assert.True(map.gameStart);
-    }
-
-    [Fact]
-    public void PauseTogglesReachTheAudioAtOnceAndShowTheirState()
-    {
-        using var rig = Playing(8, LevelFolders.Level(3, 4, time: 100, kinds: 8));
-        var map = rig.Map;
-        map.PausePanel!.SetActive(true);
-        var pause = map.PausePanel.GetComponent<Vantoro.LevelScreens.PausePanelcontrol>()!;
-        Engine.UI.CanvasGroup Look(SceneObject b) => b.GetComponent<Engine.UI.CanvasGroup>()!;
-        Assert.Equal(1f, Look(pause.soundButton!).alpha);
-
-        pause.OnSoundClick();
-        Assert.False(rig.Data.Sound);
-        Assert.Equal(0f, rig.Audio.MusicVolume);
-        Assert.Equal(Vantoro.LevelScreens.PausePanelcontrol.OffAlpha, Look(pause.soundButton!).alpha);
-        pause.OnSoundClick();
-        Assert.True(rig.Data.Sound);
-        Assert.True(rig.Audio.MusicVolume > 0);
-        Assert.Equal(1f, Look(pause.soundButton!).alpha);
-
-        pause.OnVibrateClick();
-        Assert.Equal((false, Vantoro.LevelScreens.PausePanelcontrol.OffAlpha), (rig.Data.Vibrato, Look(pause.vibrateButton!).alpha));
     }
 
     [Fact]
@@ -251,5 +230,55 @@ public class PlayLoopTests
         rig.Host.RunSeconds(16);
         Assert.Equal(after, rig.Data.Search);
         Assert.Equal(shown, map.hasHint);
+    }
+
+    [Fact]
+    public void TheLowTimeWarningBeatsInPlaceAndIsGoneWhenTheTimeIsUp()
+    {
+        using var rig = Playing();
+        var map = rig.Map;
+        var warning = map._clock!.GetComponent<Vantoro.LevelScreens.LowTimeWarning>()!;
+        var icon = map.ClockIcon!.transform;
+        var tile = rig.Tiles()[0];
+        rig.TapCell(tile.row, tile.column);
+        map.timeGamePlay = 4;
+
+        var largest = 0f;
+        for (var i = 0; i < 120; i++)
+        {
+            rig.Host.Step();
+            largest = MathF.Max(largest, MathF.Max(icon.LocalScale.X, warning.transform.LocalScale.X));
+        }
+        Assert.True(warning.Warning);
+        Assert.Equal(Look.Danger, map.TimeCountTXT!.color);
+        // The shake set every frame does not pile up: the clock stays about its own size.
+        Assert.InRange(largest, 1f, 1.2f);
+
+        rig.Host.RunSeconds(2.5f);
+        Assert.False(map.gameStart);
+        Assert.False(warning.Warning);
+        Assert.Equal(Color.White, map.TimeCountTXT.color);
+        Assert.Equal(Vec2.One, warning.transform.LocalScale);
+        Assert.Equal(1f, icon.LocalScale.X, 3);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 800)]
+    public void TheBoardSitsInTheMiddleOfTheScreenWithTheHeadsUpDisplay(int width, int height)
+    {
+        using var rig = new BoardRig();
+        rig.Ship(8, BoardRig.TwoLayers());
+        rig.Launch(width, height);
+        rig.Start(7);
+        var map = rig.Map;
+        var left = Camera.WorldToCanvas(map.cellsPosition[0, 0]).X;
+        var right = Camera.WorldToCanvas(map.cellsPosition[0, map.column - 1]).X;
+        var column = CanvasScaler.ColumnRect;
+        Assert.Equal(column.X + column.Width / 2, (left + right) / 2, 1);
+        // The outer ring, where paths may run, stays inside the column.
+        Assert.True(left > column.X && right < column.XMax, $"ring from {left} to {right} leaves the column {column}");
+        var top = map.SafeArea!.Transform.WorldRect;
+        Assert.Equal(column.X, top.X, 1);
     }
 }

@@ -64,7 +64,7 @@ public class HomeQueueTests
     // packs: S starter open, V value open, B starter open but bought, O starter opening this instant, E starter closing this instant.
     // piggy: coins over the tier-0 opening point (480); null for no open bank.
     [Theory]
-    [InlineData(0, false, "", null, 1, false, "RemoveAds")]
+    [InlineData(0, false, "", null, 1, false, "")]
     [InlineData(1, false, "", null, 1, false, "DailyReward,RemoveAds")]
     [InlineData(3, true, "", null, 0, false, "RemoveAds")]
     [InlineData(4, true, "", null, 1, false, "RemoveAds,LuckyWheel")]
@@ -97,8 +97,8 @@ public class HomeQueueTests
             r.RemovedAds = removedAds;
         });
         Assert.Equal(expected, string.Join(",", ShownInOrder(rig)));
-        // The offer was kept for a later visit when it could not join.
-        Assert.Equal(!expected.Contains("RemoveAds"), ShowAdsFullControl.Instance!.haveToShowNoads);
+        // The offer was kept for a later visit when it could not join; before the first win it joins and goes at once.
+        Assert.Equal(!expected.Contains("RemoveAds") && level > 0, ShowAdsFullControl.Instance!.haveToShowNoads);
     }
 
     [Fact]

@@ -20,6 +20,7 @@ public static class HomeScreenBuilder
     {
         var home = Ui.Fill(canvas, "Home");
         Ui.Picture(home, Ui.HomeBackground(), raycast: true);
+        SideBackdrop.Attach(home, Ui.HomeBackground());
         home.AddComponent<CanvasGroup>();
         var main = new MainController
         {
@@ -112,12 +113,21 @@ public static class HomeScreenBuilder
         main.StarterPackIcon = SideIcon(page, "StarterPack", left, -280, Look.Glyphs.Offer, Look.Danger, "Offer");
         main.Piggybank = Ui.RoundButton(page, "Piggybank", TopLeft, new Vec2(left, -450), Look.Glyphs.PiggyBank, Color.Hex("#FF7AA8"), Color.Hex("#C2476F"), "Piggy", main.OnPiggyClick);
         main.ADSIcon = SideIcon(page, "RemoveAds", left, -620, Look.Glyphs.RemoveAds, Look.Danger, "No Ads");
-        main.ADSIcon.AddComponent<NoAdsControl>();
+        var noAds = main.ADSIcon.AddComponent<NoAdsControl>();
+        main.ADSIcon.GetComponent<Image>()!.raycastTarget = true;
+        main.ADSIcon.AddComponent<Button>().onClick.AddListener(noAds.OnNoAdsClick);
+        CrossPromoBuilder.Icon(page, TopLeft, new Vec2(left, -790));
+        var freeCoins = new GetMoreCoinButton();
+        Ui.RoundButton(page, "FreeCoins", TopLeft, new Vec2(right, -790), Look.Glyphs.Video, Look.Gold, Look.GoldOutline, "Free", freeCoins.OnClick)
+            .AddComponent(freeCoins);
         Ui.RoundButton(page, "LuckyWheel", TopLeft, new Vec2(right, -280), Look.Glyphs.Wheel, Color.Hex("#9C5BFF"), Color.Hex("#6A35C2"), "Wheel", main.OnLuckyWheelClick);
         var challenge = SideIcon(page, "Challenge", right, -450, Look.Glyphs.Calendar, Look.Secondary, "Daily");
         main.ChallengeIcon = challenge.GetComponent<Image>();
         main.ChallengeiconUnLock = main.ChallengeIcon!.sprite;
         main.ChallengeiconLock = GlyphBadge(Color.Hex("#6F7FB8"), Color.Hex("#4A5786"), Look.Glyphs.Lock, "challenge_locked");
+        // The side icon opens the calendar tab, which shows its unlock notice below level 20.
+        main.ChallengeIcon.raycastTarget = true;
+        challenge.AddComponent<Button>().onClick.AddListener(() => ControlTest.Instance?.OnBlock5Click());
         Ui.RoundButton(page, "Shop", TopLeft, new Vec2(right, -620), Look.Glyphs.Shop, Look.Primary, Look.PrimaryEdge, "Shop", main.OnShopClick);
     }
 

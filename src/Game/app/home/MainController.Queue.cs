@@ -108,9 +108,10 @@ public partial class MainController
             {
                 // A queued pop-up already open is closed here; its hide step takes the queue on itself.
                 foreach (var panel in PanelQueue) panel.SetActive(false);
+                // Taken off the queue before it shows, so one that hides at once moves the queue on instead of showing again.
                 var next = PanelQueue[0];
-                next.SetActive(true);
                 PanelQueue.RemoveAt(0);
+                next.SetActive(true);
                 return;
             }
             if (!HomeGiftDue()) return;

@@ -58,6 +58,11 @@ public partial class MainController : Manager<MainController>
 
     public bool IsLoading => loading;
 
+    /// <summary>The challenge introduction is in the scene, so announcing it can show it.</summary>
+    public bool ChallengeIntroPlaced => TUTChallengepanel != null;
+    /// <summary>The event introduction is in the scene, so announcing it can show it.</summary>
+    public bool EventIntroPlaced => EventPrefab != null;
+
     /// <summary>Once per run of the app, when the home screen first becomes active.</summary>
     protected override void Start()
     {

@@ -39,7 +39,8 @@ public class SettingControl : Component
         Place(data.EffectSound, EffectBtn, EffectIcon, EffectOn, EffectOff);
     }
 
-    private static void Place(bool on, SceneObject? onImage, SceneObject? knob, SceneObject? onAnchor, SceneObject? offAnchor)
+    /// <summary>Puts a switch in its state at once: the on-face shown while on, the knob at its anchor.</summary>
+    public static void Place(bool on, SceneObject? onImage, SceneObject? knob, SceneObject? onAnchor, SceneObject? offAnchor)
     {
         onImage?.SetActive(on);
         var anchor = on ? onAnchor : offAnchor;
@@ -69,7 +70,8 @@ public class SettingControl : Component
         Slide(data.EffectSound, EffectBtn, EffectIcon, EffectOn, EffectOff);
     }
 
-    private static void Slide(bool on, SceneObject? onImage, SceneObject? knob, SceneObject? onAnchor, SceneObject? offAnchor)
+    /// <summary>Shows the switch's state, its knob sliding to its anchor.</summary>
+    public static void Slide(bool on, SceneObject? onImage, SceneObject? knob, SceneObject? onAnchor, SceneObject? offAnchor)
     {
         onImage?.SetActive(on);
         var anchor = on ? onAnchor : offAnchor;

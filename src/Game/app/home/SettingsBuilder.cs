@@ -33,7 +33,7 @@ public static class SettingsBuilder
     }
 
     /// <summary>A setting's row: its icon and name, and a switch whose knob slides between two anchors.</summary>
-    private static (SceneObject onImage, SceneObject knob, SceneObject onAnchor, SceneObject offAnchor) Row(
+    public static (SceneObject onImage, SceneObject knob, SceneObject onAnchor, SceneObject offAnchor) Row(
         SceneObject window, string name, string caption, string glyph, float y, Action onClick)
     {
         var row = Ui.Node(window, name, Vec2.Half, new Vec2(0, y), new Vec2(780, 120));

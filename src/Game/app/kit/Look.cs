@@ -162,7 +162,8 @@ public static class Look
         var window = Popup(parent, name, title, windowSize);
         window.Parent!.AddComponent<popupControl>();
         Text(window, "Body", body, BodySize, Vec2.Half, new Vec2(0, -40), new Vec2(windowSize.X - 120, windowSize.Y - 320), TextOnLight);
-        CloseButton(window, destroyOnClose);
+        // The autoplayer closes a plain pop-up after reading it, before it steps on.
+        CloseButton(window, destroyOnClose).AddComponent<AutoPress>(a => a.order = AutoPressOrder.PopUpClose);
         return window;
     }
 

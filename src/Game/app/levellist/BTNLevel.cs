@@ -86,6 +86,7 @@ public class BTNLevel : Component
         if (image != null) image.sprite = level < reached ? Green : level == reached ? Yellow : Blue;
         levelText?.gameObject.SetActive(!locked);
         _lock?.SetActive(locked);
+        if (image?.GetComponent<AutoPress>() is { } mark) mark.enabled = level == reached;
         SetAll(DarkStars, !locked);
     }
 

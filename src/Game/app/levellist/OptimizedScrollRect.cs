@@ -447,22 +447,36 @@ public class OptimizedScrollRect : Component, IBeginDragHandler, IDragHandler, I
     {
         float viewMin = viewBounds.min.Y, contentMin = contentBounds.min.Y, viewMax = viewBounds.max.Y, contentMax = contentBounds.max.Y;
         var changed = 0f;
-        if (viewMin < contentMin) changed += Rows(NewItemAtEnd, total => viewMin < contentMin - total);
-        else if (viewMin > contentMin + threshold) changed += Rows(DeleteItemAtEnd, total => viewMin > contentMin + threshold + total);
-        if (viewMax > contentMax) changed += Rows(NewItemAtStart, total => viewMax > contentMax + total);
-        else if (viewMax < contentMax - threshold) changed += Rows(DeleteItemAtStart, total => viewMax < contentMax - threshold - total);
+        if (viewMin < contentMin) changed += Rows(RowStep.AddAtEnd, viewMin, contentMin);
+        else if (viewMin > contentMin + threshold) changed += Rows(RowStep.DropAtEnd, viewMin, contentMin);
+        if (viewMax > contentMax) changed += Rows(RowStep.AddAtStart, viewMax, contentMax);
+        else if (viewMax < contentMax - threshold) changed += Rows(RowStep.DropAtStart, viewMax, contentMax);
         return changed > 0;
     }
 
+    private enum RowStep { AddAtEnd, DropAtEnd, AddAtStart, DropAtStart }
+
     /// <summary>Repeats a row step while it does something and the view still asks for more; the rows' total size.</summary>
-    private static float Rows(Func<float> step, Func<float, bool> more)
+    private float Rows(RowStep step, float view, float content)
     {
         float size, total = 0;
         do
         {
-            size = step();
+            size = step switch
+            {
+                RowStep.AddAtEnd => NewItemAtEnd(),
+                RowStep.DropAtEnd => DeleteItemAtEnd(),
+                RowStep.AddAtStart => NewItemAtStart(),
+                _ => DeleteItemAtStart(),
+            };
             total += size;
-        } while (size > 0 && more(total));
+        } while (size > 0 && step switch
+        {
+            RowStep.AddAtEnd => view < content - total,
+            RowStep.DropAtEnd => view > content + threshold + total,
+            RowStep.AddAtStart => view > content + total,
+            _ => view < content - threshold - total,
+        });
         return total;
     }
 

@@ -212,7 +212,7 @@ public class DataController : Manager<DataController>
             var target = Path.Combine(Path.GetDirectoryName(dataPath)!, name);
             if (move) MoveEntry(dataPath, target);
             else if (!SafeFile.WriteAllBytes(target, SafeFile.ReadAllBytes(dataPath))) return;
-            Debug.Log("The save file could not be read (" + reason + "); it is kept as " + name);
+            Debug.LogWarning("The save file could not be read (" + reason + "); it is kept as " + name);
         }
         catch (Exception e)
         {

@@ -107,8 +107,8 @@ public static class RecordReader
         if (Math.Abs(d) > max)
         {
             d = Math.CopySign(max, d);
-            faults.Add(name + ": " + node.ToJsonString() + " is past the range of its field; read as " + d.ToString("R", CultureInfo.InvariantCulture));
             value = isFloat ? (object)(float)d : d;
+            faults.Add(name + ": " + node.ToJsonString() + " is past the range of its field; read as " + Convert.ToString(value, CultureInfo.InvariantCulture));
             return true;
         }
         // A float is read as a float, not through a double, so that it rounds once, as the serializer does.

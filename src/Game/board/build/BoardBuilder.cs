@@ -38,7 +38,9 @@ public static class BoardBuilder
     public static SceneObject[] AreaMarkers()
     {
         var area = new SceneObject("BoardArea", Runtime.World);
-        Vec2 W(float x, float y) => Camera.CanvasToWorld(new Vec2(x, y));
+        // Reference pixels of the canvas column, which is centred on a wide screen.
+        var left = CanvasScaler.ColumnRect.X;
+        Vec2 W(float x, float y) => Camera.CanvasToWorld(new Vec2(left + x, y));
         var right = CanvasScaler.referenceResolution.X - AreaSide;
         return new[]
         {
@@ -204,7 +206,18 @@ public static class BoardBuilder
         return o;
     }
 
-    private static SceneObject Hand(SceneObject board, string name) => Glyph(board, name, BoardGlyphs.Hand, Color.White, 1f, 40);
+    // The pointer is white with a dark outline, so it shows on white tiles as well as on the ground.
+    private static SceneObject Hand(SceneObject board, string name)
+    {
+        var o = Glyph(board, name, BoardGlyphs.Hand, Color.White, 1f, 40);
+        var image = o.GetComponent<Image>()!;
+        image.sprite = new Sprite
+        {
+            Name = name, Shape = SpriteShape.Glyph, Glyph = BoardGlyphs.Hand, GlyphColor = Color.White, GlyphScale = 1f,
+            Fill = Color.Clear, GlyphOutline = Look.TextOutline, GlyphOutlineWidth = 0.06f,
+        };
+        return o;
+    }
 
     private static SceneObject Dot(SceneObject board, string name, Color colour)
     {

@@ -33,13 +33,14 @@ public class AutoPlayer : Manager<AutoPlayer>
     protected override void Update()
     {
         if (pending != null || Time.unscaledTime < readyAt) return;
+        // Marked buttons come first, so that the home screen is played through before any board exists.
         var map = MapController.Instance;
-        if (map == null) return;
         if (PanelButton(map) is { } button)
         {
             PressAfterReading(button);
             return;
         }
+        if (map == null) return;
         if (ShownBombMask() is { } mask)
         {
             TapAfterLooking(mask);
@@ -105,20 +106,31 @@ public class AutoPlayer : Manager<AutoPlayer>
     /// A shown button marked with <see cref="AutoPress"/>, else Next on the win screen, Retry on the lose screen,
     /// or the button of a tutorial panel that is shown.
     /// </summary>
-    private static Button? PanelButton(MapController map)
-    {
-        var tutorials = new[] { map.TUT_level_3, map.TUT_Hammer, map.TUT_level_10, map.TUT_Bomb, map.TUT_Level_5 };
-        return AutoPress.Next()
-            ?? ShownButton(map.winPanel, "Next")
-            ?? ShownButton(map.losePanel, "Retry")
-            ?? tutorials.Select(t => ShownButton(t, null)).FirstOrDefault(b => b != null);
-    }
+    private static Button? PanelButton(MapController? map) =>
+        AutoPress.Next()
+        ?? (map == null ? null : MapButton(map));
+
+    private static Button? MapButton(MapController map) =>
+        ShownButton(map.winPanel, "Next")
+        ?? ShownButton(map.losePanel, "Retry")
+        ?? ShownButton(map.TUT_level_3, null)
+        ?? ShownButton(map.TUT_Hammer, null)
+        ?? ShownButton(map.TUT_level_10, null)
+        ?? ShownButton(map.TUT_Bomb, null)
+        ?? ShownButton(map.TUT_Level_5, null);
+
+    // Asked every frame: the buttons are gathered into one reused list.
+    private static readonly List<Button> buttons = new();
 
     private static Button? ShownButton(SceneObject? panel, string? name)
     {
         if (panel is not { ActiveInHierarchy: true }) return null;
-        return panel.GetComponentsInChildren<Button>()
-            .FirstOrDefault(b => b.interactable && (name == null || b.gameObject.Name == name));
+        panel.GetComponentsInChildren(buttons);
+        Button? found = null;
+        foreach (var b in buttons)
+            if (b.interactable && (name == null || b.gameObject.Name == name)) { found = b; break; }
+        buttons.Clear();
+        return found;
     }
 
     private static bool BoardTakesTaps(MapController map) =>

@@ -73,6 +73,8 @@ public partial class MapController
         if (finished == 10 && hand != null) Tweens.RewindAndPause(hand);
         if (finished == 4 && firstSelectCell != null && firstSelectCell.Equals(new Cell(4, 1)))
             foreach (var piece in redCol.Concat(redRow)) piece.Transform.LocalScale = new Vec2(_localScale, _localScale);
+        // Each demonstration starts on a clean board: the marks of the one before go first.
+        HideMarks();
         int yellow = 0, red = 0;
         foreach (var (kind, r, c) in done.Marks)
         {

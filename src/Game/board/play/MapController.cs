@@ -138,6 +138,8 @@ public partial class MapController : Manager<MapController>
 
     /// <summary>Event collectibles collected on the board since the current layer was built.</summary>
     public int ballNum;
+    /// <summary>Set by the pause screen's restart.</summary>
+    public bool IsRestart;
 
     // Pools, filled once when the board first starts
     public List<SceneObject> starList = new();

@@ -92,10 +92,10 @@ public class ControlLevel : Manager<ControlLevel>
     private static DataConfig? FromStoredFile(string name)
     {
         var path = StoredPath(name);
-        if (!File.Exists(path)) return null;
+        if (FileKind.Of(path) == FileKind.Kind.Missing) return null;
         try
         {
-            return Checked(File.ReadAllText(path), "Stored level " + path);
+            return Checked(SafeFile.ReadAllText(path), "Stored level " + path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -15,12 +15,17 @@ public partial class MapController
     public const int FreeHammerLevel = 12;
 
     private int hintGeneration;
+    private Tween? refusalShake;
     private bool changingPictures;
 
     /// <summary>The hint boost.</summary>
     public void OnClickSearchButton()
     {
-        if (desTroyBombPanel is { ActiveSelf: true } || TileMoving || countting || hasHint) return;
+        if (desTroyBombPanel is { ActiveSelf: true } || TileMoving || countting || hasHint)
+        {
+            if (!hasHint && !countting) RefusePress(BoostKind.Search, null);
+            return;
+        }
         var data = Data;
         if (data == null) return;
         if (data.Search <= 0)
@@ -32,14 +37,16 @@ public partial class MapController
         RefreshAvailablePair();
         if (!HintPairShown())
         {
-            Debug.Log("No pair to show; the hint is kept");
+            RefusePress(BoostKind.Search, "No pair to show: the hint is kept");
             return;
         }
         PlaySfx(AudioController.Instance?.BoostClick);
         Search();
         data.Search -= 1;
+        var free = isFreeBoost;
         CountBoostUse(honourFree: true);
-        if (data.Search <= 0) hasToGetMoreHint = true;
+        // A hint a tutorial gave and pressed is no purchase: no offer follows it.
+        if (data.Search <= 0 && !free) hasToGetMoreHint = true;
         RefreshBoostCounters();
         hasHint = true;
     }
@@ -72,7 +79,11 @@ public partial class MapController
     {
         if (desTroyBombPanel is { ActiveSelf: true }) return;
         HideSelectionFrame();
-        if (countting || TileMoving) return;
+        if (countting || TileMoving)
+        {
+            if (!countting) RefusePress(BoostKind.Shuffle, null);
+            return;
+        }
         if (hasHint)
         {
             Unhint();
@@ -87,7 +98,7 @@ public partial class MapController
         }
         if (ShownTileCount() < 2)
         {
-            Debug.Log("Nothing to shuffle; the shuffle is kept");
+            RefusePress(BoostKind.Shuffle, "Nothing to shuffle: the shuffle is kept");
             return;
         }
         PlaySfx(AudioController.Instance?.BoostClick);
@@ -143,7 +154,7 @@ public partial class MapController
         }
         if (ShownTileCount() == 0)
         {
-            Debug.Log("No tile to change; the change is kept");
+            RefusePress(BoostKind.ChangeSprite, "No tile to change: the change is kept");
             return;
         }
         ID = DrawOtherTheme(data.ThemeID);
@@ -159,9 +170,18 @@ public partial class MapController
     /// <summary>The magic hammer: opens the bomb picker over the armed bombs of the layer.</summary>
     public void OnDesTroyBombClick()
     {
-        if (bombBlowUp || countting || TileMoving || DestroyBombFlag) return;
+        if (bombBlowUp || countting || TileMoving || DestroyBombFlag)
+        {
+            if (TileMoving) RefusePress(BoostKind.Magic, null);
+            return;
+        }
         var data = Data;
-        if (data == null || LayerBombs() <= 0 || ArmedBombCells().Count == 0) return;
+        if (data == null) return;
+        if (LayerBombs() <= 0 || ArmedBombCells().Count == 0)
+        {
+            RefusePress(BoostKind.Magic, "No bomb to smash: the hammer is kept");
+            return;
+        }
         var freeLevel = data.currentLevel == FreeHammerLevel;
         if (data.Hammer <= 0 && !freeLevel)
         {
@@ -231,8 +251,10 @@ public partial class MapController
         var data = Data;
         if (data == null) return;
         var left = AddToStock(data, kind, -1);
+        var free = honourFree && isFreeBoost;
         CountBoostUse(honourFree);
-        if (left <= 0) StartCoroutine(IEAddMoreHint((int)kind));
+        // A boost a tutorial gave and pressed is no purchase: no offer follows it.
+        if (left <= 0 && !free) StartCoroutine(IEAddMoreHint((int)kind));
         RefreshBoostCounters();
     }
 
@@ -255,6 +277,17 @@ public partial class MapController
         }
         if (countsUse) CountBoostUse(honourFree: true);
         RefreshBoostCounters();
+    }
+
+    /// <summary>A refused boost press answers at once: its button shakes, and with a reason a short notice
+    /// says what was kept. Nothing is spent.</summary>
+    private void RefusePress(BoostKind kind, string? reason)
+    {
+        Debug.Log("Boost " + kind + " refused" + (reason == null ? "" : ": " + reason));
+        var buttons = HeadsUp?.boostButtons;
+        if (buttons != null && (int)kind < buttons.Count && buttons[(int)kind] is { } button && refusalShake is not { IsActive: true })
+            refusalShake = button.Transform.ShakePosition(0.3f, 14f);
+        if (reason != null) Notice.Show(reason, Notice.AboveBoosts);
     }
 
     private static int AddToStock(GameData data, BoostKind kind, int n) => kind switch

@@ -68,10 +68,11 @@ public class GamePlayMainCanvasController : Manager<GamePlayMainCanvasController
     {
         var data = DataController.Instance?.gameData;
         var mode = GameController.Instance?.gameMode ?? GameMode.Normal;
-        if (data != null && mode == GameMode.Normal && data.currentLevel > 13 && data.TUTMission == 0 && data.level > 13)
+        if (data != null && mode == GameMode.Normal && data.currentLevel > 13 && data.TUTMission == 0 && data.level > 13 && TUTMission != null)
         {
+            // The flag is set only when the introduction is in the scene to be shown.
             data.TUTMission = 1;
-            TUTMission?.SetActive(true);
+            TUTMission.SetActive(true);
         }
         missionIcon?.SetActive(DailyMissionControl.Instance?.isUnlocked() ?? false);
         PlayGiftTransform?.Owner.SetActive(false);

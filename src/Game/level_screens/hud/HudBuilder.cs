@@ -87,8 +87,10 @@ public static class HudBuilder
         map._clock = clock;
         var icon = Look.Icon(clock, "ClockIcon", Look.Glyphs.Clock, 60, Vec2.Half, new Vec2(-110, 0), Color.White);
         map.ClockIcon = icon.gameObject.AddComponent<Animator>();
-        map.ClockIcon.Define("Shake", a => a.transform.PunchScale(new Vec2(0.15f, 0.15f), 0.3f));
+        // The board sets the trigger every frame of the last seconds: a shake that is running goes on.
+        map.ClockIcon.Define("Shake", a => Tweens.IsTweening(a.gameObject) ? null : a.transform.PunchScale(new Vec2(0.15f, 0.15f), 0.3f));
         map.TimeCountTXT = Look.Text(clock, "Time", "0:00", 72, Vec2.Half, new Vec2(40, 0), new Vec2(240, 96));
+        clock.AddComponent<LowTimeWarning>(w => (w.map, w.time) = (map, map.TimeCountTXT));
     }
 
     private static void TimeBar(SceneObject top, MapController map)

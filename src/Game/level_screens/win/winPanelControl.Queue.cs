@@ -113,13 +113,14 @@ public partial class winPanelControl
             return;
         }
         if (mode != GameMode.Normal || data == null) return;
-        if (data.level >= 20 && data.TUTChallenge == 0)
+        // An introduction is announced (and its flag set) only when it is in the scene to be shown.
+        if (data.level >= 20 && data.TUTChallenge == 0 && MainController.Instance is { ChallengeIntroPlaced: true })
         {
             data.TUTChallenge = 1;
             if (MainController.Instance is { } home) home.hasToUnlockChallenge = true;
             OnhomeButtonClick();
         }
-        else if (data.level >= 10 && data.TUTEvent == 0)
+        else if (data.level >= 10 && data.TUTEvent == 0 && MainController.Instance is { EventIntroPlaced: true })
         {
             data.TUTEvent = 1;
             if (MainController.Instance is { } home) home.hasToUnlockEvent = true;
@@ -132,7 +133,7 @@ public partial class winPanelControl
     {
         if (scaling) return;
         var data = Data;
-        if (data != null && data.level >= 20 && data.TUTChallenge == 0)
+        if (data != null && data.level >= 20 && data.TUTChallenge == 0 && MainController.Instance is { ChallengeIntroPlaced: true })
         {
             data.TUTChallenge = 1;
             if (MainController.Instance is { } home) home.hasToUnlockChallenge = true;

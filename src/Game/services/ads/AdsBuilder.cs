@@ -16,7 +16,7 @@ public static class AdsBuilder
             c.androidAppKey = Settings.Get(AppKeySetting);
             c.iOSAppKey = "";
         });
-        new SceneObject("KavoAdsController", facade).AddComponent<KavoAdsController>();
+        CrossPromoBuilder.BuildTemplates(new SceneObject("KavoAdsController", facade).AddComponent<KavoAdsController>());
         new SceneObject("GDPRController", managers).AddComponent<GDPRController>(c => c.ironSourceAdsController = mediation);
         return new SceneObject("AppOpen", managers).AddComponent<AppOpen>();
     }

@@ -19,9 +19,12 @@ public class AdsRewardControl : Manager<AdsRewardControl>
     public string shuffle = Look.Glyphs.Shuffle, search = Look.Glyphs.Hint, change = Look.Glyphs.ChangePictures,
         magic = Look.Glyphs.Hammer, coin = Look.Glyphs.Coins;
     public Label? BoostIcon;
+    /// <summary>Rests while a claim runs, so the press shows and a second one cannot land.</summary>
+    public Engine.UI.Button? claimButton;
     private string script = "";
     private int gemAmount;
     private Vec2 pos;
+    private Transform? aim;
     private Vec2 iconRest;
     private bool restKnown;
     private bool claimed;
@@ -48,6 +51,7 @@ public class AdsRewardControl : Manager<AdsRewardControl>
     protected override void OnEnable()
     {
         claimed = false;
+        if (claimButton != null) claimButton.interactable = true;
         if (cointxt != null) cointxt.text = Gems().ToString(CultureInfo.InvariantCulture);
         BoardCover.Cover();
     }
@@ -69,10 +73,10 @@ public class AdsRewardControl : Manager<AdsRewardControl>
         script = x;
         ResetIcon();
         SetAmount("x1");
-        if (TargetOf(x) is { } target)
+        if (TargetOf(x) is { known: true } target)
         {
             ShowIcon(x);
-            pos = target;
+            Aim(target.at);
         }
         if (x == "coin") SetAmount(coinLabel);
         GrowIcon();
@@ -98,7 +102,7 @@ public class AdsRewardControl : Manager<AdsRewardControl>
         if (known)
         {
             ShowIcon(x);
-            pos = Where(CoinPos);
+            Aim(CoinPos);
         }
         SetAmount("x" + value.ToString(CultureInfo.InvariantCulture));
         GrowIcon();
@@ -110,12 +114,15 @@ public class AdsRewardControl : Manager<AdsRewardControl>
         if (claimed) return;
         claimed = true;
         granting = true;
+        if (claimButton != null) claimButton.interactable = false;
         AudioController.Instance?.PlayOpenGift();
         if (BoostIcon == null)
         {
             FinishClaim(hide: true);
             return;
         }
+        // The display may have moved since the set-up (its bars slide in): aim where the target is now.
+        if (aim != null) pos = aim.Position;
         var icon = BoostIcon.transform;
         icon.MoveTo(pos, Flight).SetDelay(ClaimDelay).SetTarget(this).OnComplete(() => FinishClaim(hide: true));
         icon.ScaleTo(0.5f, Flight).SetDelay(ClaimDelay).SetTarget(this);
@@ -136,17 +143,22 @@ public class AdsRewardControl : Manager<AdsRewardControl>
         GamePlayMainCanvasController.Instance?.UpdateSearchAndShuffleButton();
     }
 
-    private Vec2? TargetOf(string kind) => kind switch
+    /// <summary>The target of a known kind (null inside when the scene has none), or no target at all for another text.</summary>
+    private (Transform? at, bool known) TargetOf(string kind) => kind switch
     {
-        "shuffle" => Where(shufflePos),
-        "search" => Where(searchPos),
-        "change" => Where(changePos),
-        "magic" => Where(magicPos),
-        "coin" => Where(CoinPos),
-        _ => null,
+        "shuffle" => (shufflePos, true),
+        "search" => (searchPos, true),
+        "change" => (changePos, true),
+        "magic" => (magicPos, true),
+        "coin" => (CoinPos, true),
+        _ => (null, false),
     };
 
-    private static Vec2 Where(Transform? t) => t?.Position ?? Vec2.Zero;
+    private void Aim(Transform? target)
+    {
+        aim = target;
+        pos = target?.Position ?? Vec2.Zero;
+    }
 
     private void ShowIcon(string kind)
     {

@@ -13,17 +13,17 @@ public static class RewardPopUpBuilder
     public static AdsRewardControl Build(SceneObject canvas)
     {
         var layer = canvas.Find(HomePopUpsBuilder.LayerName) ?? Ui.Fill(canvas, HomePopUpsBuilder.LayerName);
-        var window = Look.Popup(layer, Name, "Reward", new Vec2(860, 900));
+        var window = Look.Popup(layer, Name, "Reward", new Vec2(860, 960));
         var root = window.Parent!;
         root.AddComponent<CoversBoard>();
         root.AddComponent<popupControl>();
-        var glow = Ui.Node(window, "Glow", Vec2.Half, new Vec2(0, 90), new Vec2(380, 380));
+        var glow = Ui.Node(window, "Glow", Vec2.Half, new Vec2(0, 30), new Vec2(340, 340));
         Ui.Picture(glow, Sprite.Circle(Look.Gold.WithAlpha(0.25f), "reward_glow"));
-        var icon = Look.Icon(window, "Icon", Look.Glyphs.Coins, 200, Vec2.Half, new Vec2(0, 90), Look.Gold);
+        var icon = Look.Icon(window, "Icon", Look.Glyphs.Coins, 190, Vec2.Half, new Vec2(0, 30), Look.Gold);
         icon.outlineColor = Look.TextOutline;
         icon.outlineWidth = 6;
-        var amount = Look.Text(window, "Amount", "x100", Look.TitleSize, Vec2.Half, new Vec2(0, -160), new Vec2(600, 100), Look.TextOnLight);
-        var pill = Ui.Node(window, "Coins", new Vec2(0.5f, 1), new Vec2(0, -200), new Vec2(300, 80));
+        var amount = Look.Text(window, "Amount", "x100", Look.TitleSize, Vec2.Half, new Vec2(0, -200), new Vec2(600, 100), Look.TextOnLight);
+        var pill = Ui.Node(window, "Coins", new Vec2(0.5f, 1), new Vec2(0, -190), new Vec2(300, 80));
         Ui.Picture(pill, Sprite.Rounded(Color.Hex("#2B2B3A").WithAlpha(0.85f), 0.5f, name: "reward_coins"));
         Look.Icon(pill, "Icon", Look.Glyphs.Coins, 44, new Vec2(0, 0.5f), new Vec2(50, 0), Look.Gold);
         var coins = Look.Text(pill, "Text", "0", Look.BodySize, Vec2.Half, new Vec2(30, 0), new Vec2(200, 70));
@@ -35,6 +35,7 @@ public static class RewardPopUpBuilder
         });
         var claim = Look.Button(window, "Claim", new Vec2(0.5f, 0), new Vec2(0, 140), new Vec2(520, 150), null, "Claim");
         claim.onClick.AddListener(control.OnClaimClick);
+        control.claimButton = claim;
         claim.gameObject.AddComponent<AutoPress>(a => a.order = -50);
         AimAtTargets(control, canvas);
         AdsRewardControl.Panel = root;

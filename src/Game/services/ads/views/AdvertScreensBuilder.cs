@@ -9,7 +9,7 @@ namespace Vantoro.Services;
 /// </summary>
 public static class AdvertScreensBuilder
 {
-    public const float BannerHeight = 100;
+    public const float BannerHeight = 80;
     private static readonly Color AdvertTop = Color.Hex("#141A33");
     private static readonly Color AdvertBottom = Color.Hex("#2B2350");
 
@@ -46,18 +46,20 @@ public static class AdvertScreensBuilder
         screen.kindText = kind;
         screen.countText = count;
         screen.closeButton = close;
+        screen.closeGroup = close.gameObject.AddComponent<CanvasGroup>();
         screen.skipButton = skip;
         return screen;
     }
 
     private static SceneObject Banner(SceneObject home)
     {
-        var strip = Ui.Node(home, "Banner", new Vec2(0.5f, 0), new Vec2(0, BannerHeight / 2), new Vec2(1080, BannerHeight), active: false);
-        Ui.Picture(strip, new Sprite { Name = "banner_bg", Fill = Color.Hex("#F4F1FF"), GradientBottom = Color.Hex("#D9D2F5") }, raycast: true);
-        var badge = Ui.Node(strip, "Badge", new Vec2(0, 0.5f), new Vec2(80, 0), new Vec2(100, 56));
+        // Just above the menu bar, so that the tabs stay pressable; taps pass through to the list under it.
+        var strip = Ui.Node(home, "Banner", new Vec2(0.5f, 0), new Vec2(0, HomeScreenBuilder.MenuBarHeight + BannerHeight / 2), new Vec2(1080, BannerHeight), active: false);
+        Ui.Picture(strip, new Sprite { Name = "banner_bg", Fill = Color.Hex("#F4F1FF"), GradientBottom = Color.Hex("#D9D2F5") });
+        var badge = Ui.Node(strip, "Badge", new Vec2(0, 0.5f), new Vec2(80, 0), new Vec2(90, 50));
         Ui.Picture(badge, Sprite.Rounded(Look.Gold, 0.4f, name: "banner_badge"));
         Ui.Text(badge, "AD", Look.SmallSize, onDark: false);
-        Look.Text(strip, "Text", "Test banner", Look.BodySize, Vec2.Half, new Vec2(40, 0), new Vec2(800, 70), Look.TextOnLight);
+        Look.Text(strip, "Text", "Test banner", Look.SmallSize, Vec2.Half, new Vec2(40, 0), new Vec2(800, 60), Look.TextOnLight);
         return strip;
     }
 

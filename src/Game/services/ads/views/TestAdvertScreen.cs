@@ -14,9 +14,13 @@ public class TestAdvertScreen : Component, IAdvertScreen
     public Label? countText;
     public Button? closeButton;
     public Button? skipButton;
+    /// <summary>Dims Close while it cannot be pressed yet.</summary>
+    public CanvasGroup? closeGroup;
     public SceneObject? banner;
     private Action<bool>? closed;
     private float left;
+    private AdvertKind kind;
+    private int shownSecond = -1;
 
     protected override void Awake()
     {
@@ -27,7 +31,9 @@ public class TestAdvertScreen : Component, IAdvertScreen
     public void ShowAdvert(AdvertKind kind, float seconds, Action<bool> closed)
     {
         this.closed = closed;
+        this.kind = kind;
         left = seconds;
+        shownSecond = -1;
         if (kindText != null) kindText.text = KindName(kind);
         transform.SetAsLastSibling();
         gameObject.SetActive(true);
@@ -35,6 +41,8 @@ public class TestAdvertScreen : Component, IAdvertScreen
     }
 
     public void ShowBanner(bool shown) => banner?.SetActive(shown);
+
+    public bool Showing => closed != null;
 
     protected override void Update()
     {
@@ -63,8 +71,13 @@ public class TestAdvertScreen : Component, IAdvertScreen
     private void Refresh()
     {
         if (closeButton != null) closeButton.interactable = left <= 0;
-        if (countText != null)
-            countText.text = left > 0 ? "Close in " + MathF.Ceiling(left).ToString(CultureInfo.InvariantCulture) : "You can close the advert now";
+        if (closeGroup != null) closeGroup.alpha = left <= 0 ? 1 : 0.5f;
+        // The text changes once a second, not every frame.
+        var second = (int)MathF.Ceiling(left);
+        if (countText == null || second == shownSecond) return;
+        shownSecond = second;
+        if (left > 0) countText.text = "Close in " + second.ToString(CultureInfo.InvariantCulture);
+        else countText.text = kind == AdvertKind.Rewarded ? "Reward earned!" : "You can close the advert now";
     }
 
     private static string KindName(AdvertKind kind) => kind switch

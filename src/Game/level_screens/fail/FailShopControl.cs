@@ -1,0 +1,103 @@
+using Engine.UI;
+
+namespace Vantoro.LevelScreens;
+
+/// <summary>
+/// The fail screen's coin strip: a 100-coin advert (its daily quota, a cool-down from the user type, from level 3)
+/// and the starter and value pack shortcuts, sliding up into place.
+/// </summary>
+public class FailShopControl : Component
+{
+    public const int RewardCoins = 100;
+    public const int FromLevel = 3;
+    public const float PackDelay = 0.3f;
+
+    // Set on the scene.
+    public SceneObject? AdsObject;
+    public SceneObject? AdsRewardPanel;
+    public SceneObject? StarterPackObject;
+    public SceneObject? ValuePackObject;
+    public SceneObject? AdsPosUp, AdsPosDown;
+    public SceneObject? StarterPackPosUp, StarterPackPosDown;
+    public Label? coinTxt;
+    private readonly string adsName = "FailCoinReward";
+    /// <summary>No advert before this time (<see cref="Seconds2000"/>); kept for the run only.</summary>
+    private double coolDown;
+
+    protected override void OnEnable()
+    {
+        ShowAdvertButton();
+        if (DataController.Instance is { } owner) owner.onGemsChange += UpdateCoinTxt;
+        UpdateCoinTxt();
+        Put(AdsObject, AdsPosDown);
+        Put(StarterPackObject, StarterPackPosDown);
+        Put(ValuePackObject, StarterPackPosDown);
+        StartCoroutine(CheckPacksLater());
+        SlideUp(AdsObject, AdsPosUp, 0.5f);
+        SlideUp(StarterPackObject, StarterPackPosUp, 0.6f);
+        SlideUp(ValuePackObject, StarterPackPosUp, 0.6f);
+    }
+
+    protected override void OnDisable()
+    {
+        if (DataController.Instance is { } owner) owner.onGemsChange -= UpdateCoinTxt;
+    }
+
+    public void UpdateCoinTxt()
+    {
+        if (coinTxt != null) coinTxt.text = (DataController.Instance?.Gems ?? 0).ToString();
+    }
+
+    public void UpdatePackInfor()
+    {
+        if (isActiveAndEnabled) StartCoroutine(CheckPacksLater());
+    }
+
+    public void OnVideoClick()
+    {
+        if (DataController.Instance is not { } owner || AdsObject is not { ActiveInHierarchy: true }) return;
+        owner.adsNameReward = adsName;
+        AdsController.instance?.ShowVideoReward(OnUserEarnedReward, OnAdClosed);
+    }
+
+    public void OnUserEarnedReward()
+    {
+        if (DataController.Instance is not { } owner) return;
+        owner.gameData.LoseCoinReward -= 1;
+        coolDown = Seconds2000.Now + (UserTypeConfig.Instance?.userTypeData.LoseCoinReward.Cooldown ?? 0);
+        FirebaseTrackings.instance?.LogAdsWatched(adsName);
+        AdsRewardControl.Open()?.Init("coin", RewardCoins);
+        owner.UpdateAdsNum();
+        // Checked again after each reward, so the day's quota never goes below zero.
+        ShowAdvertButton();
+    }
+
+    public void OnAdClosed() { }
+
+    private void ShowAdvertButton()
+    {
+        var data = DataController.Instance?.gameData;
+        AdsObject?.SetActive(data != null && data.LoseCoinReward > 0 && Seconds2000.Now >= coolDown && data.level >= FromLevel);
+    }
+
+    private IEnumerator<object?> CheckPacksLater()
+    {
+        yield return Wait.Seconds(PackDelay);
+        if (DataController.Instance?.gameData is not { } data) yield break;
+        var now = Seconds2000.Now;
+        StarterPackObject?.SetActive(CoinSources.StarterPackOnOffer(data, now));
+        ValuePackObject?.SetActive(CoinSources.ValuePackOnOffer(data, now));
+    }
+
+    private static void Put(SceneObject? o, SceneObject? slot)
+    {
+        if (o != null && slot != null) o.Transform.Position = slot.Transform.Position;
+    }
+
+    private static void SlideUp(SceneObject? o, SceneObject? slot, float delay)
+    {
+        if (o == null || slot == null) return;
+        var t = o.Transform;
+        TweenExtensions.To(() => t.Position.Y, y => t.Position = t.Position with { Y = y }, slot.Transform.Position.Y, 0.3f, o).SetDelay(delay);
+    }
+}

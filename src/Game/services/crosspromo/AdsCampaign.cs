@@ -1,0 +1,19 @@
+namespace Vantoro.Services;
+
+/// <summary>One cross-promotion campaign: its link, its creatives and its version time.</summary>
+[Serializable]
+public class AdsCampaign
+{
+    public string id = "";
+    /// <summary>Not used.</summary>
+    public string pknId = "";
+    public string targetUrl = "";
+    public List<AdsElement>? arrImages;
+    /// <summary>A changed time makes the campaign new.</summary>
+    public long time;
+
+    /// <summary>Whether every creative's file is in the data folder (true for a campaign without any).</summary>
+    public bool IsCampaignCached() => Elements.All(e => e.IsAdsAvaiable());
+
+    public IEnumerable<AdsElement> Elements => arrImages?.Where(e => e != null) ?? [];
+}

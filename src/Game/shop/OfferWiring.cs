@@ -1,0 +1,25 @@
+namespace Vantoro.Shop;
+
+/// <summary>Connects the offers to the screens built apart from them: the pop-ups, the shop page, the board and the pacing.</summary>
+public static class OfferWiring
+{
+    public static void Connect(MainController home, ShowAdsFullControl? pacing)
+    {
+        var canvas = Runtime.Canvas;
+        var shop = canvas.GetComponentsInChildren<ShopControl>(includeInactive: true).FirstOrDefault();
+        var map = Runtime.World.GetComponentsInChildren<MapController>(includeInactive: true).FirstOrDefault();
+        var removeAds = home.RemoveAdsPanel;
+        if (removeAds?.GetComponent<NoAdsPanelController>() is { } offer)
+        {
+            offer.shop = shop;
+            offer.MapObject = map?.gameObject;
+        }
+        if (shop != null) shop.starterPackPopUpControl = home.starterPackPanel?.GetComponent<StarterPackPopUpControl>();
+        if (home.ADSIcon?.GetComponent<NoAdsControl>() is { } button) button.NoAdsPanel = removeAds;
+        var moreCoins = canvas.GetComponentsInChildren<GetMoreCoinPanelController>(includeInactive: true).FirstOrDefault()?.gameObject;
+        foreach (var b in canvas.GetComponentsInChildren<GetMoreCoinButton>(includeInactive: true)) b.GetMoreCoinPanel = moreCoins;
+        if (pacing == null) return;
+        pacing.NoAdsPanel = removeAds;
+        if (map != null) PacingButtons.Bind(map, pacing);
+    }
+}

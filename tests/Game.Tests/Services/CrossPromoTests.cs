@@ -1,0 +1,312 @@
+using System.Text;
+using Stopwatch = System.Diagnostics.Stopwatch;
+using Engine;
+using Engine.UI;
+using Platform;
+using Vantoro.App;
+using Vantoro.Services;
+
+namespace Game.Tests;
+
+/// <summary>The cross-promotion client against a real HTTP server on 127.0.0.1, and its three views.</summary>
+public sealed class CrossPromoTests : IDisposable
+{
+    private static readonly byte[] Png = MakePng(4, 3);
+
+    private readonly ProfileRig rig = new();
+    private readonly HttpFixture server = new();
+    private readonly DesktopWebClient web = new(TimeSpan.FromSeconds(1));
+    private readonly FakePictureDecoder pictures = new();
+    private readonly Dictionary<string, HttpFixture.Reply> creatives = new();
+    private string campaignsAnswer = Campaigns(1, ("a.png", "4"), ("b.png", "7"));
+
+    public CrossPromoTests()
+    {
+        PlatformServices.Web = web;
+        PlatformServices.Pictures = pictures;
+        rig.OverrideSettings(new { campaignServer = server.BaseAddress });
+        server.Responder = r => r.Path == "/api/camp/get" ? new HttpFixture.Reply(200, Encoding.UTF8.GetBytes(campaignsAnswer))
+            : r.Path.StartsWith("/c/") && creatives.TryGetValue(r.Path[3..], out var reply) ? reply
+            : r.Path.StartsWith("/c/") ? new HttpFixture.Reply(200, Png) : null;
+    }
+
+    public void Dispose()
+    {
+        Time.timeScale = 1;
+        web.Dispose();
+        server.Dispose();
+        rig.Dispose();
+    }
+
+    private KavoAdsController Provider => KavoAdsController.instance!;
+
+    private static string Campaigns(long time, params (string name, string type)[] elements) =>
+        "{\"code\":0,\"result\":[{\"id\":\"camp1\",\"pknId\":\"p\",\"targetUrl\":\"https://example.com/go\",\"arrImages\":["
+        + string.Join(",", elements.Select(e => "{\"type\":\"" + e.type + "\",\"url\":\"URL/c/" + e.name + "\",\"name\":\"" + e.name + "\"}"))
+        + "],\"time\":" + time + "}]}";
+
+    /// <summary>Launches and runs the provider's start-up to its end: fetched, and every download finished.</summary>
+    private void LaunchAndSettle(int expectedRequests)
+    {
+        campaignsAnswer = campaignsAnswer.Replace("URL", server.BaseAddress);
+        rig.Launch(() =>
+        {
+            var provider = new SceneObject("KavoAdsController", Runtime.Canvas).AddComponent<KavoAdsController>();
+            CrossPromoBuilder.BuildTemplates(provider);
+        });
+        rig.Host.RunSeconds(KavoAdsController.StartDelay + 0.1f);
+        Assert.True(Pump(() => server.Requests.Count(r => r.Method == "GET") >= expectedRequests && !Provider.Downloading && MainThread.Pending == 0));
+    }
+
+    private bool Pump(Func<bool> condition, double seconds = 5)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed.TotalSeconds < seconds)
+        {
+            if (condition()) return true;
+            rig.Host.Step();
+            Thread.Sleep(2);
+        }
+        return condition();
+    }
+
+    private string[] Gets() => server.Requests.Where(r => r.Method == "GET").Select(r => r.Path).ToArray();
+
+    [Fact]
+    public void The_campaigns_are_asked_for_by_app_and_system_and_their_creatives_downloaded_into_the_data_folder()
+    {
+        LaunchAndSettle(3);
+        var ask = server.Requests.First();
+        Assert.Equal(("/api/camp/get", "?appId=a3f7c1d94b2e8a05c6d3f1b7&os=2"), (ask.Path, ask.Query));
+        Assert.Equal(["/api/camp/get", "/c/a.png", "/c/b.png"], Gets());
+        Assert.Equal(Png, File.ReadAllBytes(Path.Combine(rig.Folder, "a.png")));
+        var cached = BinaryStringFile.Read(Path.Combine(rig.Folder, KavoAdsController.FileName));
+        Assert.Contains("\"id\":\"camp1\"", cached);
+        Assert.True(Provider.IsVideoRewardAdsReady());
+        Assert.True(Provider.IsInterstitialAdsReady());
+        Assert.Equal("https://example.com/go", Provider.GetAdsElementWithType("4").Single().targetUrl);
+    }
+
+    [Theory]
+    [InlineData(1, new[] { "/api/camp/get" })]
+    [InlineData(2, new[] { "/api/camp/get", "/c/a.png", "/c/b.png" })]
+    public void A_cached_campaign_is_downloaded_again_only_when_its_time_changed(long secondTime, string[] secondRun)
+    {
+        LaunchAndSettle(3);
+        server.Requests.Clear();
+        campaignsAnswer = Campaigns(secondTime, ("a.png", "4"), ("b.png", "7"));
+        LaunchAndSettle(1);
+        Pump(() => false, 0.3);
+        Assert.Equal(secondRun, Gets());
+    }
+
+    [Fact]
+    public void Downloads_go_one_after_another_even_when_the_first_answer_is_slow()
+    {
+        creatives["a.png"] = new HttpFixture.Reply(200, Png, TimeSpan.FromMilliseconds(400));
+        LaunchAndSettle(3);
+        var a = server.Requests.Single(r => r.Path == "/c/a.png");
+        var b = server.Requests.Single(r => r.Path == "/c/b.png");
+        Assert.True(b.At - a.At >= TimeSpan.FromMilliseconds(380), "the second download started before the first had finished");
+    }
+
+    [Theory]
+    [InlineData("../escape.png")]
+    [InlineData("sub/inner.png")]
+    [InlineData("/etc/passwd")]
+    [InlineData("..")]
+    public void A_creative_whose_name_leaves_the_data_folder_is_neither_requested_nor_offered(string hostile)
+    {
+        campaignsAnswer = Campaigns(1, (hostile, "4"), ("b.png", "4"));
+        LaunchAndSettle(2);
+        Pump(() => false, 0.3);
+        Assert.Equal(["/api/camp/get", "/c/b.png"], Gets());
+        Assert.Equal(["b.png"], Provider.GetAdsElementWithType("4").Select(e => e.name));
+    }
+
+    [Theory]
+    [InlineData(500, "{}")]
+    [InlineData(200, "garbage <html>")]
+    [InlineData(200, "{\"code\":1}")]
+    public void A_bad_answer_leaves_the_cached_campaigns_in_use(int status, string body)
+    {
+        LaunchAndSettle(3);
+        server.Requests.Clear();
+        server.Responder = r => r.Path == "/api/camp/get" ? new HttpFixture.Reply(status, Encoding.UTF8.GetBytes(body)) : null;
+        LaunchAndSettle(1);
+        Assert.Single(Provider.GetAdsElementWithType("4"));
+        Assert.Single(Gets());
+    }
+
+    [Fact]
+    public void Refused_and_silent_servers_leave_the_cache_and_an_empty_result_empties_it()
+    {
+        LaunchAndSettle(3);
+        rig.OverrideSettings(new { campaignServer = "http://127.0.0.1:" + HttpFixture.FreePort() });
+        LaunchAndSettle(0);
+        Assert.True(Pump(() => Debug.Contains("Error : ")));
+        Assert.Single(Provider.GetAdsElementWithType("4"));
+
+        rig.OverrideSettings(new { campaignServer = server.BaseAddress });
+        server.Silent = true;
+        LaunchAndSettle(0);
+        Assert.True(Pump(() => Debug.Recent.Count(l => l.StartsWith("Error : ")) >= 1 && MainThread.Pending == 0, 3));
+        Assert.Single(Provider.GetAdsElementWithType("4"));
+
+        server.Silent = false;
+        server.Requests.Clear();
+        campaignsAnswer = "{\"code\":0,\"result\":[]}";
+        LaunchAndSettle(1);
+        Assert.Empty(Provider.GetAdsElementWithType("4"));
+    }
+
+    [Fact]
+    public void A_damaged_cache_gives_an_empty_list_until_the_answer_replaces_it()
+    {
+        File.WriteAllBytes(Path.Combine(rig.Folder, KavoAdsController.FileName), [1, 2, 3]);
+        rig.OverrideSettings(new { campaignServer = "" });
+        LaunchAndSettle(0);
+        Assert.Empty(Provider.GetAdsElementWithType("4"));
+        Assert.Contains(Debug.Recent, l => l.Contains("Campaign cache") && l.Contains("unreadable"));
+    }
+
+    [Fact]
+    public void A_shown_video_reports_once_with_numbers_and_rewards_only_after_seven_real_seconds()
+    {
+        campaignsAnswer = Campaigns(1, ("a.png", "4"), ("b.png", "7"));
+        LaunchAndSettle(3);
+        server.Requests.Clear();
+        int rewarded = 0, closed = 0;
+        Provider.ShowVideoAds(() => rewarded++, () => closed++);
+        Assert.True(Pump(() => server.Requests.Count == 1));
+        var report = server.Requests.Single();
+        Assert.Equal(("POST", "/api/camp/update", "application/json"), (report.Method, report.Path, report.ContentType));
+        Assert.Equal("{\"appId\":\"a3f7c1d94b2e8a05c6d3f1b7\",\"deviceId\":\"dev-1\",\"campId\":\"camp1\",\"os\":2,\"act\":1,\"type\":7}", report.Body);
+        Assert.True(Pump(() => Debug.Contains("Status Code: 200")));
+
+        var view = rig.Host.Get("KavoVideoAdsLandscape").GetComponent<KavoVideoAds>()!;
+        Assert.Equal(0, Time.timeScale);
+        Assert.Equal(1, pictures.Decoded);
+        var close = view.gameObject.Find("Close")!;
+        Assert.False(close.ActiveSelf);
+        rig.Host.RunSeconds(7.1f);
+        Assert.True(close.ActiveSelf);
+        Assert.Equal("1", view.countDownText!.text);
+        rig.Host.Tap(close);
+        rig.Host.Step();
+        Assert.Equal((1, 0, 1f), (rewarded, closed, Time.timeScale));
+        Assert.Null(rig.Host.Find("KavoVideoAdsLandscape"));
+    }
+
+    [Theory]
+    [InlineData(6f, 0, 1)]
+    [InlineData(7f, 1, 0)]
+    public void Closing_the_video_before_the_count_ends_only_closes(float seconds, int reward, int close)
+    {
+        LaunchAndSettle(3);
+        int rewarded = 0, closed = 0;
+        Provider.ShowVideoAds(() => rewarded++, () => closed++);
+        var view = rig.Host.Get("KavoVideoAdsLandscape").GetComponent<KavoVideoAds>()!;
+        rig.Host.RunSeconds(seconds + 0.05f);
+        view.OnClickClose();
+        view.OnClickClose();
+        Assert.Equal((reward, close), (rewarded, closed));
+    }
+
+    [Fact]
+    public void Game_time_stands_still_while_a_view_is_open()
+    {
+        LaunchAndSettle(3);
+        var ticks = 0;
+        var o = new SceneObject("Ticker", Runtime.Canvas);
+        o.AddComponent<Probe>().StartCoroutine(Tick(() => ticks++));
+        rig.Host.RunSeconds(1.05f);
+        var before = ticks;
+        Provider.ShowInterstitial();
+        rig.Host.RunSeconds(3);
+        Assert.Equal(before, ticks);
+        rig.Host.Tap(rig.Host.Get("KavoInterstitialAds/Close"));
+        rig.Host.RunSeconds(1.05f);
+        Assert.True(ticks > before);
+    }
+
+    private static IEnumerator<object?> Tick(Action tick)
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(0.5f);
+            tick();
+        }
+    }
+
+    private sealed class Probe : Component { }
+
+    [Fact]
+    public void A_followed_link_is_reported_once_on_the_next_resume()
+    {
+        LaunchAndSettle(3);
+        var links = new FakeLinks();
+        PlatformServices.Links = links;
+        Provider.ShowInterstitial();
+        Assert.True(Pump(() => server.Requests.Any(r => r.Body.Contains("\"act\":1"))));
+        server.Requests.Clear();
+        rig.Host.Tap(rig.Host.Get("KavoInterstitialAds/Picture"));
+        Assert.Equal(["https://example.com/go"], links.Opened);
+        rig.Host.Pause(true);
+        rig.Host.Pause(false);
+        rig.Host.Pause(true);
+        rig.Host.Pause(false);
+        Assert.True(Pump(() => server.Requests.Count >= 1));
+        Pump(() => false, 0.3);
+        var report = Assert.Single(server.Requests);
+        Assert.Contains("\"act\":2,\"type\":4", report.Body);
+    }
+
+    [Fact]
+    public void Offline_only_one_rewarded_video_is_shown_a_run()
+    {
+        LaunchAndSettle(3);
+        rig.Reachability.Offline = true;
+        Assert.True(Provider.IsVideoRewardAdsReady());
+        Provider.ShowVideoAds(null, null);
+        Assert.NotNull(rig.Host.Find("KavoVideoAdsLandscape"));
+        Assert.False(Provider.IsVideoRewardAdsReady());
+        SceneObject.Destroy(rig.Host.Get("KavoVideoAdsLandscape"));
+        rig.Host.Step();
+        Provider.ShowVideoAds(null, null);
+        Assert.Null(rig.Host.Find("KavoVideoAdsLandscape"));
+    }
+
+    [Fact]
+    public void Only_pictures_offer_interstitials_but_no_rewarded_video()
+    {
+        campaignsAnswer = Campaigns(1, ("a.png", "4"), ("c.png", "5"));
+        LaunchAndSettle(3);
+        Assert.True(Provider.IsInterstitialAdsReady());
+        Assert.False(Provider.IsVideoRewardAdsReady());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_icon_shows_a_cached_campaign_icon_after_five_seconds_or_hides(bool hasIcon)
+    {
+        campaignsAnswer = hasIcon ? Campaigns(1, ("i.png", "1")) : Campaigns(1, ("a.png", "4"));
+        LaunchAndSettle(2);
+        var icon = CrossPromoBuilder.Icon(Runtime.Canvas, Vec2.Half, Vec2.Zero);
+        rig.Host.Step();
+        Assert.Equal(0, icon.adsImage!.color.A);
+        rig.Host.RunSeconds(KavoAdsIcon.ShowAfter + 0.1f);
+        Assert.Equal(hasIcon, icon.gameObject.ActiveSelf);
+        if (hasIcon) Assert.Equal(1, icon.adsImage.color.A);
+    }
+
+    private static byte[] MakePng(int w, int h)
+    {
+        var b = new byte[33];
+        new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(b, 0);
+        b[19] = (byte)w;
+        b[23] = (byte)h;
+        return b;
+    }
+}
