@@ -112,4 +112,21 @@ public sealed class AutoPlayerTests : IDisposable
         Play(3);
         Assert.True(rig.Map.gameObject.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void ItDeclinesAPaidContinueAndRetriesTheLostLevel()
+    {
+        rig.Start(5);
+        Play(3);
+        rig.Data.Gems = 5000;
+        rig.Map.timeGamePlay = 0.05f;
+        var fails = rig.Data.failCount;
+        for (var tenths = 0; tenths < 150 && rig.Data.failCount == fails; tenths++) Play(0.1f);
+        Assert.Equal(fails + 1, rig.Data.failCount);
+        Assert.Equal(5000, rig.Data.Gems);
+        for (var tenths = 0; tenths < 60 && rig.Map.losePanel!.ActiveInHierarchy; tenths++) Play(0.1f);
+        Assert.False(rig.Map.losePanel!.ActiveInHierarchy);
+        Play(3);
+        Assert.True(rig.Map.timeGamePlay > 190);
+    }
 }
