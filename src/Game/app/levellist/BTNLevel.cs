@@ -54,6 +54,9 @@ public class BTNLevel : Component
         PlaceOnPath();
     }
 
+    /// <summary>Takes the tapped-level ring off.</summary>
+    public void ClearFocus() => focus?.SetActive(false);
+
     /// <summary>Look and stars again for the level the cell holds (levels may have been won meanwhile).</summary>
     public void UpdateLevelInfor()
     {
