@@ -8,6 +8,9 @@ public static class CanvasScaler
 {
     public static Vec2 referenceResolution { get; set; } = new(1080, 1920);
     public static float matchWidthOrHeight { get; set; } = 1f;
+    /// <summary>The widest shape (width / height) the UI canvas takes; on a wider screen the canvas root is a
+    /// centred column of that shape and only the backdrop fills the sides. 0 (the default) sets no limit.</summary>
+    public static float maxCanvasAspect { get; set; }
 
     public static float ScaleFactor(int screenWidth, int screenHeight)
     {
@@ -29,9 +32,21 @@ public static class CanvasScaler
         }
     }
 
+    /// <summary>The UI canvas root's rectangle in canvas pixels: the whole canvas, or its centred column.</summary>
+    public static Rect ColumnRect
+    {
+        get
+        {
+            var size = CanvasSize;
+            var width = maxCanvasAspect > 0 ? MathF.Min(size.X, size.Y * maxCanvasAspect) : size.X;
+            return new Rect((size.X - width) / 2, 0, width, size.Y);
+        }
+    }
+
     internal static void Reset()
     {
         referenceResolution = new Vec2(1080, 1920);
         matchWidthOrHeight = 1f;
+        maxCanvasAspect = 0;
     }
 }

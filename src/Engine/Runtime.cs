@@ -105,16 +105,16 @@ public static class Runtime
 
     private static void FitCanvas()
     {
-        var size = CanvasScaler.CanvasSize;
-        FitRoot(Canvas.Transform, size);
-        FitRoot(Backdrop.Transform, size);
+        var column = CanvasScaler.ColumnRect;
+        FitRoot(Canvas.Transform, new Vec2(column.X, column.Y), column.Size);
+        FitRoot(Backdrop.Transform, Vec2.Zero, CanvasScaler.CanvasSize);
     }
 
-    private static void FitRoot(Transform root, Vec2 size)
+    private static void FitRoot(Transform root, Vec2 at, Vec2 size)
     {
         root.AnchorMin = root.AnchorMax = Vec2.Zero;
         root.Pivot = Vec2.Zero;
-        root.LocalPosition = Vec2.Zero;
+        root.LocalPosition = at;
         root.SizeDelta = size;
     }
 

@@ -35,6 +35,13 @@ public class SkeletonAnimation : Component
         }
     }
 
+    /// <summary>Stops the clip playing, if any, and rests the pose.</summary>
+    public void ClearTracks()
+    {
+        CurrentClip = null;
+        Pose(0);
+    }
+
     public float Length(string clip) => clipLengths.TryGetValue(clip, out var l) ? l : 1f;
 
     protected internal override void Update()

@@ -61,6 +61,18 @@ public class ExecutableTests
     }
 
     [Fact]
+    public void ScriptedTapsAnswerTheConsentFormAndCloseTheTestAdvert()
+    {
+        using var game = new GameProcess();
+        var (exit, stdout, stderr) = game.Run(["--headless", "--data-dir", game.DataDir, "--tap", "Canvas/Consent/Window/Accept", "--at", "0.5",
+            "--tap", "Canvas/TestAdvert/Close", "--at", "7.5", "--quit-after", "8"]);
+        Assert.True(exit == 0, $"exit {exit}\n{stdout}\n{stderr}");
+        Assert.Contains("1~2878.35", File.ReadAllText(Path.Combine(game.DataDir, "prefs.json")));
+        Assert.Contains("Test advert shown: AppOpen", game.Log);
+        Assert.Contains("Test advert AppOpen closed after its countdown", game.Log);
+    }
+
+    [Fact]
     public void HeadlessRunsWithNoDisplayGoesOnPastAnUnknownTapAndQuits()
     {
         using var game = new GameProcess();
@@ -78,6 +90,20 @@ public class ExecutableTests
         Assert.Contains("--tap: Canvas/Splash", stdout);
         Assert.Matches(@"over 60 frames, ms: p50 [0-9.]+, p90 [0-9.]+, p99 [0-9.]+, max [0-9.]+", stdout);
         Assert.Contains("Quit after 1 s", game.Log);
+    }
+
+    [Fact]
+    public void ADataFolderThatIsAFileIsRefused()
+    {
+        using var game = new GameProcess();
+        var (exit, _, stderr) = game.Run(["--headless", "--quit-after", "0.1", "--data-dir", "/dev/null"]);
+        Assert.Equal(2, exit);
+        Assert.Contains("usage:", stderr);
+
+        var env = new Dictionary<string, string?> { ["VANTORO_DATA_DIR"] = "/dev/null/vantoro" };
+        (exit, _, stderr) = game.Run(["--headless", "--quit-after", "0.1"], environment: env);
+        Assert.Equal(1, exit);
+        Assert.Equal("vantoro: the data folder /dev/null/vantoro cannot be used: it lies under /dev/null, which is a file", stderr.Trim());
     }
 
     [Fact]

@@ -7,20 +7,10 @@ public static class EventPopUpsBuilder
 
     public static void Build(SceneObject parent, SceneObject templates, MainController main)
     {
-        main.DailyRewardPanel = DailyReward(parent);
+        main.DailyRewardPanel = LoginGiftBuilder.Build(parent);
         main.LuckyWheelPanel = LuckyWheel(parent);
         main.HomeCanvasGiftPrefab = HomeGift(templates);
         EventScreensBuilder.BuildTemplates(templates, main);
-    }
-
-    private static SceneObject DailyReward(SceneObject parent)
-    {
-        var window = Look.PlainPopup(parent, "DailyRewardPanel", "Daily gift", "Your gift of the day is here", WindowSize);
-        Look.Icon(window, "Gift", Look.Glyphs.Gift, 120, Vec2.Half, new Vec2(0, -170), Look.TitleBand);
-        var day = Look.Text(window, "Day", "Day 1", Look.HeadingSize, Vec2.Half, new Vec2(0, 110), new Vec2(700, 80), Look.TextOnLight);
-        var root = window.Parent!;
-        root.AddComponent<DailyRewardControl>(d => d.dayText = day);
-        return root;
     }
 
     private static SceneObject LuckyWheel(SceneObject parent)

@@ -58,10 +58,7 @@ public class ShowAdsFullControl : Manager<ShowAdsFullControl>
         if (Gate() is not { } d) return;
         if (d.level < 3 || d.failCount < (Row()?.loseCount ?? 0)) return;
         Debug.Log("Show full ads " + d.failCount);
-        CloseAppOpenGate();
-        ShowInterstitial();
-        d.failCount = 0;
-        Cooldown = Now + TimeCheck();
+        ShowNow(() => d.failCount = 0);
         if (d.level <= 3) return;
         if (x == 1 && PromptOver())
         {
@@ -77,10 +74,7 @@ public class ShowAdsFullControl : Manager<ShowAdsFullControl>
         if (Gate() is not { } d) return;
         if (d.level < 3 || d.pauseCount < (Row()?.pauseCount ?? 0)) return;
         Debug.Log("Show full ads " + d.pauseCount);
-        CloseAppOpenGate();
-        ShowInterstitial();
-        d.pauseCount = 0;
-        Cooldown = Now + TimeCheck();
+        ShowNow(() => d.pauseCount = 0);
         if (d.level >= 4) LastRemoveAdsShow = Now;
     }
 
@@ -95,6 +89,15 @@ public class ShowAdsFullControl : Manager<ShowAdsFullControl>
             if (MainController.Instance is { hasToUnlockChallenge: true }) return;
             NoAdsPanel?.SetActive(true);
         }, OfferDelay);
+    }
+
+    /// <summary>An interstitial at once; the side's counter and the cool-down restart whether or not one was ready.</summary>
+    private void ShowNow(Action resetCounter)
+    {
+        CloseAppOpenGate();
+        ShowInterstitial();
+        resetCounter();
+        Cooldown = Now + TimeCheck();
     }
 
     /// <summary>The profile when the common gate lets the pacing go on: no cool-down, adverts not removed, a type that pays nothing.</summary>

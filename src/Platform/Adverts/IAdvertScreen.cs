@@ -10,4 +10,7 @@ public interface IAdvertScreen
     void ShowAdvert(AdvertKind kind, float seconds, Action<bool> closed);
 
     void ShowBanner(bool shown);
+
+    /// <summary>A full-screen advert is on the screen; a second one cannot show over it.</summary>
+    bool Showing { get; }
 }

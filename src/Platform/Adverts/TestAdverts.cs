@@ -109,9 +109,10 @@ public sealed class TestAdverts : IAdvertService
     internal void Show(AdvertKind kind, Action<bool> closed, Action<string> failed, Action? opened)
     {
         var screen = PlatformServices.AdvertScreen;
-        if (AdvertSettings.Mode == AdvertMode.FailShow || screen == null)
+        if (AdvertSettings.Mode == AdvertMode.FailShow || screen == null || screen.Showing)
         {
-            var why = screen == null ? "No screen to show the advert on" : "Show failed (test mode)";
+            var why = screen == null ? "No screen to show the advert on"
+                : screen.Showing ? "Another advert is on the screen" : "Show failed (test mode)";
             Later(() => failed(why));
             return;
         }

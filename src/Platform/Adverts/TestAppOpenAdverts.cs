@@ -56,7 +56,7 @@ public sealed class TestAppOpenAdverts : IAppOpenService
     public void ShowIfAvailable()
     {
         var screen = PlatformServices.AdvertScreen;
-        if (State != AppOpenLoadState.Loaded || showing || screen == null) return;
+        if (State != AppOpenLoadState.Loaded || showing || screen == null || screen.Showing) return;
         state = AppOpenLoadState.None;
         if (AdvertSettings.Mode == AdvertMode.FailShow)
         {

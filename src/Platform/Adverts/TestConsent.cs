@@ -26,9 +26,10 @@ public sealed class TestConsent : IConsentService
             MainThread.Post(() => dismissed("Consent information was not updated"));
             return;
         }
+        // No form needed: dismissed at once, so the game's time is not held for a frame.
         if (PlayerPrefs.HasKey(ConsentText.Key))
         {
-            MainThread.Post(() => dismissed(null));
+            dismissed(null);
             return;
         }
         if (screen == null)

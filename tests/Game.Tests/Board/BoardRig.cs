@@ -62,10 +62,10 @@ internal sealed class BoardRig : IDisposable
     public void ShipText(int number, string text) => folders.Ship("1_" + number, text);
 
     /// <summary>Builds the scene and lets it settle past the splash and the loading bar.</summary>
-    public HeadlessHost Launch()
+    public HeadlessHost Launch(int screenWidth = 1080, int screenHeight = 1920)
     {
         Debug.ClearRecent();
-        Host = new HeadlessHost(GameScene.Build);
+        Host = new HeadlessHost(GameScene.Build, screenWidth: screenWidth, screenHeight: screenHeight);
         Host.RunSeconds(5.5f);
         return Host;
     }

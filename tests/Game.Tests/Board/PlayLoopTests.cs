@@ -261,4 +261,24 @@ public class PlayLoopTests
         Assert.Equal(Vec2.One, warning.transform.LocalScale);
         Assert.Equal(1f, icon.LocalScale.X, 3);
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 800)]
+    public void TheBoardSitsInTheMiddleOfTheScreenWithTheHeadsUpDisplay(int width, int height)
+    {
+        using var rig = new BoardRig();
+        rig.Ship(8, BoardRig.TwoLayers());
+        rig.Launch(width, height);
+        rig.Start(7);
+        var map = rig.Map;
+        var left = Camera.WorldToCanvas(map.cellsPosition[0, 0]).X;
+        var right = Camera.WorldToCanvas(map.cellsPosition[0, map.column - 1]).X;
+        var column = CanvasScaler.ColumnRect;
+        Assert.Equal(column.X + column.Width / 2, (left + right) / 2, 1);
+        // The outer ring, where paths may run, stays inside the column.
+        Assert.True(left > column.X && right < column.XMax, $"ring from {left} to {right} leaves the column {column}");
+        var top = map.SafeArea!.Transform.WorldRect;
+        Assert.Equal(column.X, top.X, 1);
+    }
 }

@@ -32,6 +32,7 @@ public class ScreenFittingTests
     [InlineData(1080, 2400, 6.25f, 0f, 2400f, 120f, 2280f, 0, 0)]
     [InlineData(1440, 3200, 6.25f, 0f, 2400f, 120f, 2280f, 1080, 2400)]
     [InlineData(1200, 1920, 5f, 1f, 1920f, 0f, 1920f, 1080, 1728)]
+    [InlineData(1280, 800, 5f, 1f, 1920f, 0f, 1920f, 1080, 675)]
     public void FitsCameraCanvasSafeAreaAndResolutionToTheWindow(int w, int h, float cameraSize, float match, float canvasHeight,
         float safeBottom, float safeTop, int renderW, int renderH)
     {
@@ -42,7 +43,10 @@ public class ScreenFittingTests
         var fill = host.DrawList.From(safe.Find("Fill")!).Single().Rect;
         Assert.Equal(safeBottom, fill.Y, 1);
         Assert.Equal(safeTop, fill.YMax, 1);
-        Assert.Equal(CanvasScaler.CanvasSize.X, fill.Width, 1);
+        // The UI is a portrait column, centred where the screen is wider than the reference shape.
+        var column = MathF.Min(CanvasScaler.CanvasSize.X, CanvasScaler.CanvasSize.Y * 1080 / 1920);
+        Assert.Equal(column, fill.Width, 1);
+        Assert.Equal((CanvasScaler.CanvasSize.X - column) / 2, fill.X, 1);
         Assert.Equal(renderW == 0 ? null : new Resolution(renderW, renderH, true, 60), Screen.requestedResolution);
     }
 

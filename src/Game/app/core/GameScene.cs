@@ -1,3 +1,4 @@
+using Engine.UI;
 namespace Vantoro.App;
 
 /// <summary>Builds the one scene of the game under the engine's roots. Hosts call it inside a build batch.</summary>
@@ -32,12 +33,22 @@ public static class GameScene
         return managers;
     }
 
-    /// <summary>The missions' introduction over the level display and the challenge's over the home screen.</summary>
-    private static void PlaceIntroductions(MainController home)
+    /// <summary>
+    /// The missions' introduction and pop-up over the level display, opened from its mission icon, and the
+    /// challenge's introduction over the home screen.
+    /// </summary>
+    private static void PlaceIntroductions(MainController home, SceneObject managers)
     {
         IntroBuilder.BuildChallenge(home.gameObject, home);
         if (Runtime.Canvas.GetComponentInChildren<GamePlayMainCanvasController>(includeInactive: true) is not { } hud) return;
         hud.TUTMission = IntroBuilder.BuildMission(hud.gameObject, hud.missionIcon?.Transform);
+        if (managers.Find("DailyMissionControl")?.GetComponent<DailyMissionControl>() is not { } missions) return;
+        missions.dailyMissionPrefab = MissionsBuilder.BuildPopUp(home.PopUpLayer?.Find(HomePopUpsBuilder.TemplatesName) ?? hud.gameObject);
+        if (hud.missionIcon is { } icon && icon.GetComponent<Button>() == null)
+        {
+            if (icon.GetComponent<Image>() is { } image) image.raycastTarget = true;
+            icon.AddComponent<Button>().onClick.AddListener(missions.OnMissionIconClick);
+        }
     }
 
     private static void BuildScreens(SceneObject managers)
@@ -51,7 +62,7 @@ public static class GameScene
         var coins = home.gameObject.Find("TopBar/CoinPill/Icon")?.Transform;
         foreach (var missions in home.gameObject.GetComponentsInChildren<DailyMissionPanelControl>(includeInactive: true)) missions.CoinIconTransform ??= coins;
         GamePlayBuilder.Build(managers, home.gameObject);
-        PlaceIntroductions(home);
+        PlaceIntroductions(home, managers);
         // Over the gameplay screens: coming back from a level, the home screen shows while they are still on.
         home.transform.SetAsLastSibling();
         Runtime.Canvas.Find(HomePopUpsBuilder.LayerName)?.Transform.SetAsLastSibling();

@@ -20,6 +20,7 @@ public static class HomeScreenBuilder
     {
         var home = Ui.Fill(canvas, "Home");
         Ui.Picture(home, Ui.HomeBackground(), raycast: true);
+        SideBackdrop.Attach(home, Ui.HomeBackground());
         home.AddComponent<CanvasGroup>();
         var main = new MainController
         {
@@ -38,10 +39,20 @@ public static class HomeScreenBuilder
         main.chestToolTip = BuildChestToolTip(home);
         menu.tooltips.Add(main.chestToolTip);
         BuildCheats(home);
+        BuildVersion(home);
         main.selectLevelPanel = LevelSelectBuilder.Build(home);
         HomePopUpsBuilder.Build(canvas, main);
         home.AddComponent(main);
         return main;
+    }
+
+    /// <summary>The app version in small print at the home screen's bottom left, above the menu bar.</summary>
+    private static void BuildVersion(SceneObject home)
+    {
+        var node = Ui.Node(home, "Version", Vec2.Zero, new Vec2(24, MenuBarHeight + 12), new Vec2(300, 40), Vec2.Zero);
+        var label = Ui.Text(node, "", Look.SmallSize, align: TextAlign.Left);
+        label.color = Color.White.WithAlpha(0.6f);
+        node.AddComponent<VersionControl>(v => v.txtVersion = label);
     }
 
     /// <summary>The menu's home page: the level list under the top edge's shade, the event bar and the side buttons.</summary>
@@ -124,6 +135,9 @@ public static class HomeScreenBuilder
         main.ChallengeIcon = challenge.GetComponent<Image>();
         main.ChallengeiconUnLock = main.ChallengeIcon!.sprite;
         main.ChallengeiconLock = GlyphBadge(Color.Hex("#6F7FB8"), Color.Hex("#4A5786"), Look.Glyphs.Lock, "challenge_locked");
+        // The side icon opens the calendar tab, which shows its unlock notice below level 20.
+        main.ChallengeIcon.raycastTarget = true;
+        challenge.AddComponent<Button>().onClick.AddListener(() => ControlTest.Instance?.OnBlock5Click());
         Ui.RoundButton(page, "Shop", TopLeft, new Vec2(right, -620), Look.Glyphs.Shop, Look.Primary, Look.PrimaryEdge, "Shop", main.OnShopClick);
     }
 

@@ -64,6 +64,8 @@ public static class Look
         public const string Globe = "\uF0AC";
         public const string Leaf = "\uF06C";
         public const string Layers = "\uF5FD";
+        public const string Ticket = "\uF3FF";
+        public const string Check = "\uF00C";
     }
 
     public static Sprite PanelSprite() => Ui.Raised(PanelBody, PanelEdge, 36f / 600f, "panel", shadow: true, edgeFraction: 0.02f);
@@ -160,7 +162,8 @@ public static class Look
         var window = Popup(parent, name, title, windowSize);
         window.Parent!.AddComponent<popupControl>();
         Text(window, "Body", body, BodySize, Vec2.Half, new Vec2(0, -40), new Vec2(windowSize.X - 120, windowSize.Y - 320), TextOnLight);
-        CloseButton(window, destroyOnClose);
+        // The autoplayer closes a plain pop-up after reading it, before it steps on.
+        CloseButton(window, destroyOnClose).AddComponent<AutoPress>(a => a.order = AutoPressOrder.PopUpClose);
         return window;
     }
 

@@ -54,6 +54,9 @@ public class BTNLevel : Component
         PlaceOnPath();
     }
 
+    /// <summary>Takes the tapped-level ring off.</summary>
+    public void ClearFocus() => focus?.SetActive(false);
+
     /// <summary>Look and stars again for the level the cell holds (levels may have been won meanwhile).</summary>
     public void UpdateLevelInfor()
     {
@@ -86,6 +89,7 @@ public class BTNLevel : Component
         if (image != null) image.sprite = level < reached ? Green : level == reached ? Yellow : Blue;
         levelText?.gameObject.SetActive(!locked);
         _lock?.SetActive(locked);
+        if (image?.GetComponent<AutoPress>() is { } mark) mark.enabled = level == reached;
         SetAll(DarkStars, !locked);
     }
 

@@ -66,6 +66,8 @@ public static class LevelListBuilder
         var body = Ui.Node(cell, "Body", new Vec2(0.5f, 0), new Vec2(0, 88), new Vec2(150, 150));
         var image = Ui.Picture(body, Ui.Raised(Look.Gold, Look.GoldOutline, 0.5f, "level_current"), raycast: true);
         body.AddComponent<Button>();
+        // Only the cell of the newest level turns its mark on (BTNLevel): the autoplayer's next level.
+        body.AddComponent<AutoPress>(a => a.order = AutoPressOrder.HomeLevel).enabled = false;
         var focus = Ui.Node(body, "Focus", Vec2.Half, Vec2.Zero, new Vec2(184, 184), active: false);
         Ui.Picture(focus, new Sprite { Name = "level_focus", Shape = SpriteShape.RoundedRect, Radius = 0.5f, Fill = Color.Clear, Outline = Color.White, OutlineWidth = 8 });
         var number = Ui.Node(body, "Number", Vec2.Half, new Vec2(0, 6), new Vec2(150, 80));

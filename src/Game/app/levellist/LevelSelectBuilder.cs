@@ -25,7 +25,8 @@ public static class LevelSelectBuilder
         var time = Chip(figures, "TimeRow", Look.Glyphs.Clock, "2:00");
         var bombs = Chip(figures, "BombRow", Look.Glyphs.Bomb, "0");
         var hammers = Chip(figures, "HammerRow", Look.Glyphs.Hammer, "0");
-        Ui.WideButton(window, "Play", new Vec2(0.5f, 0), new Vec2(0, 290), new Vec2(560, 150), Look.Primary, Look.PrimaryEdge, "PLAY", Look.Glyphs.Play, script.OnPlayClick);
+        Ui.WideButton(window, "Play", new Vec2(0.5f, 0), new Vec2(0, 290), new Vec2(560, 150), Look.Primary, Look.PrimaryEdge, "PLAY", Look.Glyphs.Play, script.OnPlayClick)
+            .gameObject.AddComponent<AutoPress>(a => a.order = AutoPressOrder.LevelPlay);
         var watch = Ui.WideButton(window, "WatchBtn", new Vec2(0.5f, 0), new Vec2(60, 120), new Vec2(360, 112), Look.Secondary, Look.SecondaryEdge, "+1", Look.Glyphs.Video, script.OnWatchClick);
         var hammerIcon = Ui.Node(window, "HammerIcon", new Vec2(0.5f, 0), new Vec2(-190, 124), new Vec2(100, 100));
         Ui.Icon(hammerIcon, Look.Glyphs.Hammer, 72, Look.Gold, Look.GoldOutline);

@@ -8,6 +8,8 @@ public static class ScreenFitting
 
     public static SceneObject Build(SceneObject parent)
     {
+        // The game is portrait: on a wider screen it sits in a centred column, with its backdrop on the sides.
+        CanvasScaler.maxCanvasAspect = CanvasScaler.referenceResolution.X / CanvasScaler.referenceResolution.Y;
         var fit = new SceneObject("ScreenFit", parent);
         fit.AddComponent<ForceCanvasRatio>(c =>
         {

@@ -10,6 +10,7 @@ public static class StartupScreensBuilder
         var loading = BuildLoading(canvas);
         var splash = Ui.Fill(canvas, "Splash");
         Ui.Picture(splash, Ui.HomeBackground(), raycast: true);
+        SideBackdrop.Attach(splash, Ui.HomeBackground());
         var logo = BuildLogo(splash);
         var version = Ui.Node(splash, "Version", new Vec2(0.5f, 0), new Vec2(0, 96), new Vec2(600, 48));
         Ui.Text(version, "", Look.SmallSize);
@@ -45,6 +46,7 @@ public static class StartupScreensBuilder
     {
         var panel = Ui.Fill(canvas, "LoadingPanel", active: false);
         Ui.Picture(panel, Ui.HomeBackground(), raycast: true);
+        SideBackdrop.Attach(panel, Ui.HomeBackground());
         var tiles = Ui.Node(panel, "Tiles", Vec2.Half, new Vec2(0, 360), new Vec2(420, 200));
         string[] glyphs = { Look.Glyphs.Star, Look.Glyphs.Gift, Look.Glyphs.Star };
         Color[] colours = { Color.Hex("#E53935"), Color.Hex("#43A047"), Color.Hex("#1E88E5") };

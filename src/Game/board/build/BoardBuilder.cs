@@ -38,7 +38,9 @@ public static class BoardBuilder
     public static SceneObject[] AreaMarkers()
     {
         var area = new SceneObject("BoardArea", Runtime.World);
-        Vec2 W(float x, float y) => Camera.CanvasToWorld(new Vec2(x, y));
+        // Reference pixels of the canvas column, which is centred on a wide screen.
+        var left = CanvasScaler.ColumnRect.X;
+        Vec2 W(float x, float y) => Camera.CanvasToWorld(new Vec2(left + x, y));
         var right = CanvasScaler.referenceResolution.X - AreaSide;
         return new[]
         {

@@ -33,13 +33,14 @@ public class AutoPlayer : Manager<AutoPlayer>
     protected override void Update()
     {
         if (pending != null || Time.unscaledTime < readyAt) return;
+        // Marked buttons come first, so that the home screen is played through before any board exists.
         var map = MapController.Instance;
-        if (map == null) return;
         if (PanelButton(map) is { } button)
         {
             PressAfterReading(button);
             return;
         }
+        if (map == null) return;
         if (ShownBombMask() is { } mask)
         {
             TapAfterLooking(mask);
@@ -105,9 +106,12 @@ public class AutoPlayer : Manager<AutoPlayer>
     /// A shown button marked with <see cref="AutoPress"/>, else Next on the win screen, Retry on the lose screen,
     /// or the button of a tutorial panel that is shown.
     /// </summary>
-    private static Button? PanelButton(MapController map) =>
+    private static Button? PanelButton(MapController? map) =>
         AutoPress.Next()
-        ?? ShownButton(map.winPanel, "Next")
+        ?? (map == null ? null : MapButton(map));
+
+    private static Button? MapButton(MapController map) =>
+        ShownButton(map.winPanel, "Next")
         ?? ShownButton(map.losePanel, "Retry")
         ?? ShownButton(map.TUT_level_3, null)
         ?? ShownButton(map.TUT_Hammer, null)

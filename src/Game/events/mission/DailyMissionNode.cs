@@ -21,6 +21,7 @@ public class DailyMissionNode : Component
 
     public void SetLock()
     {
+        Own();
         LockBtn?.SetActive(true);
         _lock?.SetActive(true);
     }
@@ -28,6 +29,7 @@ public class DailyMissionNode : Component
     /// <summary>Applies the mission's test and clamp, then shows its progress and its one control.</summary>
     public void Init()
     {
+        Own();
         ClaimBtn?.SetActive(false);
         GoBtn?.SetActive(false);
         LockBtn?.SetActive(false);
@@ -42,6 +44,17 @@ public class DailyMissionNode : Component
         if (!unclaimed) SetLock();
         else if (m.isMissionComplete[index - 1] == 1) ClaimBtn?.SetActive(true);
         else GoBtn?.SetActive(true);
+    }
+
+    /// <summary>A row of a copied pop-up still points at its template's parts until it finds its own.</summary>
+    private void Own()
+    {
+        ProgressTransform = TemplateParts.InCopy(ProgressTransform?.Owner, gameObject)?.Transform;
+        _lock = TemplateParts.InCopy(_lock, gameObject);
+        progressTxt = TemplateParts.InCopy(progressTxt, gameObject);
+        ClaimBtn = TemplateParts.InCopy(ClaimBtn, gameObject);
+        GoBtn = TemplateParts.InCopy(GoBtn, gameObject);
+        LockBtn = TemplateParts.InCopy(LockBtn, gameObject);
     }
 
     /// <summary>The row's own test and clamp; returns the value shown and the target.</summary>

@@ -39,6 +39,41 @@ public class DailyMissionPanelControl : Component
     private static GameData Data => DataController.Instance?.gameData ?? new GameData();
     private static DailyMission Mission => Data.dailyMission;
 
+    /// <summary>Finds this screen's own parts (a copy of the pop-up starts with its template's) and binds its buttons.</summary>
+    protected override void Awake()
+    {
+        var root = gameObject;
+        FXStar = TemplateParts.InCopy(FXStar, root);
+        GiftList = TemplateParts.InCopy(GiftList, root);
+        InforGift = TemplateParts.InCopy(InforGift, root);
+        dailyMissionNodes = TemplateParts.InCopy(dailyMissionNodes, root);
+        ToolTipLayer = TemplateParts.InCopy(ToolTipLayer, root);
+        GiftFlyIcon = TemplateParts.InCopy(GiftFlyIcon, root);
+        Propgress = TemplateParts.InCopy(Propgress?.Owner, root)?.Transform;
+        for (var k = 0; k < GiftList.Count; k++)
+        {
+            var chest = k;
+            Bind(GiftList[k], () => OnInforClick(chest));
+        }
+        for (var i = 0; i < dailyMissionNodes.Count; i++)
+        {
+            var mission = i + 1;
+            Bind(dailyMissionNodes[i].Find("Claim"), () => OnReceiveClick(mission));
+            Bind(dailyMissionNodes[i].Find("Go"), GoAction(mission));
+        }
+        if (ToolTipLayer?.GetComponent<ToolTipLayerControl>() is { } tips) Bind(ToolTipLayer, tips.OnCloseClick);
+    }
+
+    private static void Bind(SceneObject? o, Action click) => o?.GetComponent<Button>()?.onClick.AddListener(click);
+
+    private Action GoAction(int mission) => mission switch
+    {
+        3 => GoChallengeClick,
+        7 => GoThemeClick,
+        8 => OnLuckyDrawClick,
+        _ => GoLevelClick,
+    };
+
     protected override void Start() => Invoke(RecordPoses, 0.01f);
 
     protected override void OnEnable()

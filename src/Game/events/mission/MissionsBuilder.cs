@@ -51,7 +51,7 @@ public static class MissionsBuilder
             Ui.Icon(fx, Look.Glyphs.Star, 130, Look.Gold.WithAlpha(0.55f));
             var chest = Ui.Node(parent, "Chest" + k, new Vec2(0.5f, 1), new Vec2(x, top - 10), new Vec2(110, 110));
             var index = k - 1;
-            Ui.Press(chest, ChestClosed, () => control.OnInforClick(index));
+            Ui.Press(chest, ChestClosed, () => { });
             chest.AddComponent<IconjumpAnim>();
             control.GiftList.Add(chest);
             control.FXStar.Add(fx);
@@ -74,8 +74,8 @@ public static class MissionsBuilder
 
         var mission = i + 1;
         var control_ = new Vec2(-110, 0);
-        var claim = Ui.WideButton(row, "Claim", new Vec2(1, 0.5f), control_, new Vec2(190, 88), Look.Primary, Look.PrimaryEdge, "Claim", null, () => control.OnReceiveClick(mission), Look.BodySize);
-        var go = Ui.WideButton(row, "Go", new Vec2(1, 0.5f), control_, new Vec2(190, 88), Look.Secondary, Look.SecondaryEdge, "Go", null, GoAction(control, mission), Look.BodySize);
+        var claim = Ui.WideButton(row, "Claim", new Vec2(1, 0.5f), control_, new Vec2(190, 88), Look.Primary, Look.PrimaryEdge, "Claim", null, () => { }, Look.BodySize);
+        var go = Ui.WideButton(row, "Go", new Vec2(1, 0.5f), control_, new Vec2(190, 88), Look.Secondary, Look.SecondaryEdge, "Go", null, () => { }, Look.BodySize);
         var done = Ui.Node(row, "Done", new Vec2(1, 0.5f), control_, new Vec2(190, 88));
         Ui.Picture(done, Ui.Raised(Color.Hex("#B9B2A4"), Color.Hex("#8C8577"), 0.3f, "mission_done"));
         Ui.Text(Ui.Node(done, "Caption", Vec2.Half, new Vec2(22, 0), new Vec2(130, 80)), "Done", Look.BodySize);
@@ -94,13 +94,17 @@ public static class MissionsBuilder
         return row;
     }
 
-    private static Action GoAction(DailyMissionPanelControl c, int mission) => mission switch
+    /// <summary>The missions pop-up over a level, as a hidden template; each copy removes itself when closed.</summary>
+    public static SceneObject BuildPopUp(SceneObject templates)
     {
-        3 => c.GoChallengeClick,
-        7 => c.GoThemeClick,
-        8 => c.OnLuckyDrawClick,
-        _ => c.GoLevelClick,
-    };
+        var window = Look.Popup(templates, "DailyMissionPopUp", "Daily missions", new Vec2(1040, 1560));
+        var root = window.Parent!;
+        root.AddComponent<popupControl>();
+        root.AddComponent<LevelScreens.CoversBoard>();
+        Look.CloseButton(window, destroy: true).AddComponent<AutoPress>(a => a.order = 5);
+        Build(window, -170);
+        return root;
+    }
 
     private static SceneObject FlyingCoin(SceneObject parent)
     {
@@ -115,7 +119,7 @@ public static class MissionsBuilder
     {
         var layer = Ui.Fill(parent, "ToolTipLayer", active: false);
         var tips = layer.AddComponent<ToolTipLayerControl>();
-        Ui.Press(layer, Sprite.Solid(Color.Clear, "tip_layer"), tips.OnCloseClick);
+        Ui.Press(layer, Sprite.Solid(Color.Clear, "tip_layer"), () => { });
         for (var k = 0; k < 4; k++)
         {
             var x = -DailyMissionPanelControl.ChestBarWidth / 2 + (k + 1) * 2 * DailyMissionPanelControl.ClaimStep;

@@ -21,7 +21,9 @@ public static class FailBuilder
         var time = Reason(window, "Time", Look.Glyphs.Clock, "Time is up!");
         var bomb = Reason(window, "Bomb", Look.Glyphs.Bomb, "A bomb went off!");
         var stars = Reason(window, "NotEnoughStar", Look.Glyphs.Star, "Not enough stars!");
-        var gold = ScreenParts.CoinPill(window, Vec2.Half, new Vec2(0, -20));
+        Look.Text(window, "ContinueText", "Keep playing for", Look.BodySize, Vec2.Half, new Vec2(0, -40), new Vec2(700, 60), Look.TextOnLight);
+        // One balance for the screen and its strip, at the top like the game's other coin counters.
+        var gold = ScreenParts.CoinPill(root, new Vec2(0.5f, 1), new Vec2(0, -110));
 
         var cont = Look.Button(window, "Continue", Vec2.Half, new Vec2(0, -170), new Vec2(520, 150), Look.Glyphs.Coins, FailCanvasController.Price.ToString());
         var price = cont.gameObject.Find("Caption")!.GetComponent<Label>()!;
@@ -48,7 +50,7 @@ public static class FailBuilder
         retry.onClick.AddListener(control.OnRetryFailClick);
         // The autoplayer plays the level again.
         retry.gameObject.AddComponent<AutoPress>(a => a.order = 20);
-        Strip(root, starter, value);
+        Strip(root, starter, value, gold);
         return root;
     }
 
@@ -64,21 +66,20 @@ public static class FailBuilder
         return o;
     }
 
-    private static void Strip(SceneObject root, SceneObject? starterPanel, SceneObject? valuePanel)
+    private static void Strip(SceneObject root, SceneObject? starterPanel, SceneObject? valuePanel, Label coins)
     {
         var strip = Ui.Fill(root, "CoinStrip");
-        var coins = ScreenParts.CoinPill(strip, new Vec2(0.5f, 1), new Vec2(0, -110));
-        var adsUp = Ui.Node(strip, "AdsPosUp", Vec2.Half, new Vec2(-200, StripUp), Vec2.Zero);
-        var adsDown = Ui.Node(strip, "AdsPosDown", Vec2.Half, new Vec2(-200, StripDown), Vec2.Zero);
-        var packUp = Ui.Node(strip, "StarterPackPosUp", Vec2.Half, new Vec2(200, StripUp), Vec2.Zero);
-        var packDown = Ui.Node(strip, "StarterPackPosDown", Vec2.Half, new Vec2(200, StripDown), Vec2.Zero);
-        var ads = Look.Button(strip, "FreeCoins", Vec2.Half, new Vec2(-200, StripDown), new Vec2(380, 140), Look.Glyphs.Video, "+" + FailShopControl.RewardCoins, primary: false);
+        var adsUp = Ui.Node(strip, "AdsPosUp", Vec2.Half, new Vec2(-215, StripUp), Vec2.Zero);
+        var adsDown = Ui.Node(strip, "AdsPosDown", Vec2.Half, new Vec2(-215, StripDown), Vec2.Zero);
+        var packUp = Ui.Node(strip, "StarterPackPosUp", Vec2.Half, new Vec2(215, StripUp), Vec2.Zero);
+        var packDown = Ui.Node(strip, "StarterPackPosDown", Vec2.Half, new Vec2(215, StripDown), Vec2.Zero);
+        var ads = Look.Button(strip, "FreeCoins", Vec2.Half, new Vec2(-215, StripDown), new Vec2(380, 140), Look.Glyphs.Video, "+" + FailShopControl.RewardCoins, primary: false);
         var coin = Look.Icon(ads.gameObject, "Coin", Look.Glyphs.Coins, 44, new Vec2(1, 0.5f), new Vec2(-46, 0), Look.Gold);
         coin.outlineColor = Look.GoldOutline;
         coin.outlineWidth = 3;
-        var starter = Look.Button(strip, "StarterPack", Vec2.Half, new Vec2(200, StripDown), new Vec2(380, 140), Look.Glyphs.Offer, "Starter pack", primary: false);
+        var starter = Look.Button(strip, "StarterPack", Vec2.Half, new Vec2(215, StripDown), new Vec2(420, 140), Look.Glyphs.Offer, "Starter pack", primary: false);
         starter.onClick.AddListener(() => CoinSources.Open(starterPanel));
-        var value = Look.Button(strip, "ValuePack", Vec2.Half, new Vec2(200, StripDown), new Vec2(380, 140), Look.Glyphs.Offer, "Value pack", primary: false);
+        var value = Look.Button(strip, "ValuePack", Vec2.Half, new Vec2(215, StripDown), new Vec2(420, 140), Look.Glyphs.Offer, "Value pack", primary: false);
         value.onClick.AddListener(() => CoinSources.Open(valuePanel));
         starter.gameObject.SetActive(false);
         value.gameObject.SetActive(false);

@@ -27,7 +27,7 @@ public static class PauseBuilder
         var badge = Ui.Node(free.gameObject, "RedDot", Vec2.One, new Vec2(-6, -6), new Vec2(64, 64));
         badge.AddComponent<Image>(i => i.sprite = Sprite.Circle(Look.Danger, "badge"));
         var count = Look.Text(badge, "Count", "", Look.SmallSize, Vec2.Half, Vec2.Zero, new Vec2(64, 64));
-        var pack = Look.Button(window, "CoinPack", Vec2.Half, new Vec2(205, 40), new Vec2(390, 140), Look.Glyphs.Coins, PausePanelcontrol.PackCoins.ToString());
+        var pack = Look.Button(window, "CoinPack", Vec2.Half, new Vec2(205, 40), new Vec2(390, 140), Look.Glyphs.Coins, "Buy " + PausePanelcontrol.PackCoins);
         pack.onClick.AddListener(control.OnBuyCoinPackClick);
 
         var main = Runtime.Canvas.Find("Home")?.GetComponent<MainController>();

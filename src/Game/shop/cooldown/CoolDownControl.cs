@@ -63,7 +63,7 @@ public class CoolDownControl : Manager<CoolDownControl>
             return inForce;
         }
         var loaded = Parse(text, "resource " + name, inForce);
-        if (!ReferenceEquals(loaded, inForce)) Debug.Log("Cool-downs loaded from " + name + ": " + text);
+        if (!ReferenceEquals(loaded, inForce)) Debug.Log("Cool-downs loaded from the resource " + name);
         return loaded;
     }
 

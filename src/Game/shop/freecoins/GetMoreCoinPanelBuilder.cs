@@ -16,16 +16,16 @@ public static class GetMoreCoinPanelBuilder
         var close = Look.CloseButton(window);
         close.AddComponent<AutoPress>(a => a.order = -5);
         var control = new GetMoreCoinPanelController { AdsRewardPanel = AdsRewardControl.Panel };
-        var chest = Ui.Node(window, "Chest", Vec2.Half, new Vec2(0, 240), new Vec2(220, 220));
+        var chest = Ui.Node(window, "Chest", Vec2.Half, new Vec2(0, 250), new Vec2(200, 200));
         Ui.Press(chest, new Sprite
         {
             Name = "coin_chest", Shape = SpriteShape.RoundedRect, Radius = 0.3f, Fill = Look.Gold, Edge = Look.GoldOutline, EdgeFraction = 0.1f,
             Shadow = true, Glyph = Look.Glyphs.Gift, GlyphColor = Color.White, GlyphScale = 0.6f,
         }, control.OnChestClick);
         control.chest = chest;
-        Look.Text(window, "Hint", "Watch a short video for free coins", Look.SmallSize, Vec2.Half, new Vec2(0, 90), new Vec2(780, 50), Look.TextOnLight);
-        (control.MainTxt, control.HomeRedDot) = Row(window, "Coins100", 0, GetMoreCoinPanelController.HomeCoins, control.OnAdsClick100);
-        (control.ShopMainTxt, control.HomeShopRedDot) = Row(window, "Coins150", -230, GetMoreCoinPanelController.GetMoreCoins, control.OnAdsClick150);
+        Look.Text(window, "Hint", "Watch a short video for free coins", Look.SmallSize, Vec2.Half, new Vec2(0, 120), new Vec2(780, 50), Look.TextOnLight);
+        (control.MainTxt, control.HomeRedDot) = Row(window, "Coins100", -60, GetMoreCoinPanelController.HomeCoins, control.OnAdsClick100);
+        (control.ShopMainTxt, control.HomeShopRedDot) = Row(window, "Coins150", -290, GetMoreCoinPanelController.GetMoreCoins, control.OnAdsClick150);
         control.GetCoinIcon = window.Find("Coins100/Icon");
         root.AddComponent(control);
         return root;

@@ -20,6 +20,7 @@ public class TestAdvertScreen : Component, IAdvertScreen
     private Action<bool>? closed;
     private float left;
     private AdvertKind kind;
+    private int shownSecond = -1;
 
     protected override void Awake()
     {
@@ -32,6 +33,7 @@ public class TestAdvertScreen : Component, IAdvertScreen
         this.closed = closed;
         this.kind = kind;
         left = seconds;
+        shownSecond = -1;
         if (kindText != null) kindText.text = KindName(kind);
         transform.SetAsLastSibling();
         gameObject.SetActive(true);
@@ -39,6 +41,8 @@ public class TestAdvertScreen : Component, IAdvertScreen
     }
 
     public void ShowBanner(bool shown) => banner?.SetActive(shown);
+
+    public bool Showing => closed != null;
 
     protected override void Update()
     {
@@ -68,8 +72,11 @@ public class TestAdvertScreen : Component, IAdvertScreen
     {
         if (closeButton != null) closeButton.interactable = left <= 0;
         if (closeGroup != null) closeGroup.alpha = left <= 0 ? 1 : 0.5f;
-        if (countText == null) return;
-        if (left > 0) countText.text = "Close in " + MathF.Ceiling(left).ToString(CultureInfo.InvariantCulture);
+        // The text changes once a second, not every frame.
+        var second = (int)MathF.Ceiling(left);
+        if (countText == null || second == shownSecond) return;
+        shownSecond = second;
+        if (left > 0) countText.text = "Close in " + second.ToString(CultureInfo.InvariantCulture);
         else countText.text = kind == AdvertKind.Rewarded ? "Reward earned!" : "You can close the advert now";
     }
 
