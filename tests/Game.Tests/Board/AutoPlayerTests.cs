@@ -86,8 +86,8 @@ public sealed class AutoPlayerTests : IDisposable
             panel.SetActive(true);
             Play(0.8f);
             Assert.Empty(pressed);
-            // The win screen shows Next once its stars are shown.
-            for (var tenths = 0; tenths < 30 && pressed.Count == 0; tenths++) Play(0.1f);
+            // The win screen shows Next once its rewards have been counted in.
+            for (var tenths = 0; tenths < 80 && pressed.Count == 0; tenths++) Play(0.1f);
             Assert.Equal([expected], pressed);
             panel.SetActive(false);
         }
