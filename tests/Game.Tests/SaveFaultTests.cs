@@ -50,6 +50,11 @@ public class SaveFaultTests
         rig.Record.level = 8;
         rig.Quit();
         Assert.Equal((8, float.MaxValue), (rig.ReadSave().level, rig.ReadSave().PaidMoney));
+
+        // The largest values, once written, read back as they are: nothing more is kept aside.
+        rig.Launch().RunSeconds(0.2f);
+        Assert.False(Debug.Contains("read in part"));
+        Assert.False(File.Exists(Kept(rig, 1)));
     }
 
     [Fact]
@@ -188,6 +193,17 @@ public class SaveFaultTests
         Assert.Equal(200, rig.ReadSave().Gems);
         Assert.Equal(what == "folder", Directory.Exists(Kept(rig)));
         Assert.True(File.Exists(Kept(rig)) || Directory.Exists(Kept(rig)));
+    }
+
+    [Fact]
+    public void AFileTooBigToReadIsMovedAsideWhole()
+    {
+        using var rig = new ProfileRig(Noon);
+        using (var big = File.Create(rig.SavePath)) big.SetLength(SafeFile.MaxReadBytes + 1);
+        rig.Launch().RunSeconds(1);
+
+        Assert.Equal(SafeFile.MaxReadBytes + 1, new FileInfo(Kept(rig)).Length);
+        Assert.Equal(200, rig.ReadSave().Gems);
     }
 
     private static bool MakeFifo(string path)

@@ -130,7 +130,13 @@ public static class HomeScreenBuilder
         var freeCoins = new GetMoreCoinButton();
         Ui.RoundButton(page, "FreeCoins", TopLeft, new Vec2(right, -790), Look.Glyphs.Video, Look.Gold, Look.GoldOutline, "Free", freeCoins.OnClick)
             .AddComponent(freeCoins);
-        Ui.RoundButton(page, "LuckyWheel", TopLeft, new Vec2(right, -280), Look.Glyphs.Wheel, Color.Hex("#9C5BFF"), Color.Hex("#6A35C2"), "Wheel", main.OnLuckyWheelClick);
+        var spin = Ui.RoundButton(page, "LuckyWheel", TopLeft, new Vec2(right, -280), Look.Glyphs.Wheel, Color.Hex("#9C5BFF"), Color.Hex("#6A35C2"), "Wheel", () => { });
+        var spinIcon = spin.AddComponent<SpinIcon>();
+        spin.GetComponent<Button>()!.onClick.AddListener(() =>
+        {
+            spinIcon.SpinPanel ??= main.LuckyWheelPanel;
+            spinIcon.OnSpinCLick();
+        });
         var challenge = SideIcon(page, "Challenge", right, -450, Look.Glyphs.Calendar, Look.Secondary, "Daily");
         main.ChallengeIcon = challenge.GetComponent<Image>();
         main.ChallengeiconUnLock = main.ChallengeIcon!.sprite;
