@@ -1,12 +1,21 @@
 namespace Vantoro.Shop;
 
-/// <summary>The starter-pack offer pop-up; closing it on the home screen takes the home queue on.</summary>
+/// <summary>The starter-pack offer pop-up; closing it takes on the queue it was opened from (home, or "win").</summary>
 public class StarterPackPopUpControl : Component
 {
     public const float CloseDelay = 0.5f;
     public const float ShopCloseDelay = 0.1f;
 
-    protected override void OnDisable() => MainController.ContinueQueueIfHomeShown();
+    /// <summary>"win" while the post-win queue opened it.</summary>
+    public string from = "";
+
+    protected override void OnDisable()
+    {
+        MainController.ContinueQueueIfHomeShown();
+        if (from != "win") return;
+        from = "";
+        winPanelControl.Instance?.UpdatePanelQueue();
+    }
 
     /// <summary>The pop-up's buy control: the store asks, and a confirmed purchase is granted here.</summary>
     public void OnBuyButtonClick() => OfferPurchase.Buy(ShopOffer.starterpack, OnBuyClick);
