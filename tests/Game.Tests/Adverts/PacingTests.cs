@@ -168,6 +168,14 @@ public class PacingTests
 public class PacingFlowTests
 {
     [Fact]
+    public void EveryLevelScreenButtonThePacingListensToIsFound()
+    {
+        using var rig = new HomeRig(4);
+        rig.Host.Step();
+        Assert.False(Debug.Contains("for the advert pacing"), string.Join("\n", Debug.Recent.Where(l => l.Contains("advert pacing"))));
+    }
+
+    [Fact]
     public void ATypeZeroPlayersNextAtLevelFourBringsTheTestInterstitialAndTheRemoveAdsOffer()
     {
         using var rig = new HomeRig(4, r =>
