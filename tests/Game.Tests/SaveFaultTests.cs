@@ -206,6 +206,20 @@ public class SaveFaultTests
         Assert.Equal(200, rig.ReadSave().Gems);
     }
 
+    [Fact]
+    public void TheSkipCheatOnTheLastLevelGrowsNoListPastTheLevelCount()
+    {
+        using var rig = new ProfileRig(Noon);
+        CheatController? cheats = null;
+        rig.Launch(() => cheats = new SceneObject("Cheats", Runtime.Canvas).AddComponent<CheatController>()).RunSeconds(0.2f);
+        rig.Record.level = Vantoro.Board.MapController.LevelCount - 1;
+        cheats!.OnSkipLevelClick();
+        cheats.OnSkipLevelClick();
+
+        Assert.Equal(Vantoro.Board.MapController.LevelCount - 1, rig.ReadSave().level);
+        Assert.Equal(Vantoro.Board.MapController.LevelCount, rig.Record.starPerLevel.Count);
+    }
+
     private static bool MakeFifo(string path)
     {
         if (!OperatingSystem.IsLinux()) return false;
