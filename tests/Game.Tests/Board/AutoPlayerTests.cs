@@ -105,7 +105,8 @@ public sealed class AutoPlayerTests : IDisposable
         // A pop-up of the home queue over the list, as the queue opens them.
         main.DailyRewardPanel!.SetActive(true);
 
-        for (var tenths = 0; tenths < 200 && main.gameObject.ActiveInHierarchy; tenths++) Play(0.1f);
+        // The daily row is played through: today's box, the chest's opening, the claim.
+        for (var tenths = 0; tenths < 400 && main.gameObject.ActiveInHierarchy; tenths++) Play(0.1f);
         Assert.False(main.DailyRewardPanel.ActiveSelf);
         Assert.False(main.gameObject.ActiveInHierarchy);
         Assert.Equal(5, rig.Data.currentLevel);

@@ -10,7 +10,7 @@ public class HomeQueueTests
 {
     private const string Layer = "Canvas/PopUps/";
     private static readonly string[] Queued =
-        { "StarterPackPanel", "ValuePackPanel", "DailyRewardPanel", "PiggyPanel", "RemoveAdsPanel", "LuckyWheelPanel" };
+        { "StarterPackPanel", "ValuePackPanel", "DailyRewardPanel", "PiggyPanel", "RemoveAdsPanel", "LuckyWheel" };
     private static readonly DateTime Noon = new(2026, 6, 15, 12, 0, 0);
     private static readonly double T0 = Utils.ConvertToUnixTime(Noon);
 
