@@ -68,7 +68,14 @@ public class SaveFaultTests
         Assert.True(Debug.Contains("The profile could not be saved"));
         Assert.Equal(200, rig.ReadSave().Gems);
 
+        // A write that the disk refuses (here a folder in the way) is logged as well, and the game goes on.
         rig.Record.lastTime = 0;
+        File.Delete(rig.SavePath);
+        Directory.CreateDirectory(rig.SavePath);
+        rig.Data.SaveData();
+        Assert.True(Debug.Contains("The profile was not saved"));
+
+        Directory.Delete(rig.SavePath);
         rig.Quit();
         Assert.Equal(500, rig.ReadSave().Gems);
     }
