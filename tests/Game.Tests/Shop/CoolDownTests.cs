@@ -92,8 +92,8 @@ public class CoolDownTests
         // The launch's own visit comes before the fetch, with the built-in lengths and the starter pack not yet on offer.
         Assert.Equal("LuckyWheelPanel", Visit(-10000));
         RemoteConfigTests.StepUntil(rig.Host, () => rig.Profile.RemoteConfig.Calls.Contains("activate"));
-        Assert.Equal("StarterPackPanel,LuckyWheelPanel", Visit(0));
+        Assert.Equal("StarterPack,LuckyWheelPanel", Visit(0));
         Assert.Equal("LuckyWheelPanel", Visit(300));
-        Assert.Equal("StarterPackPanel,LuckyWheelPanel", Visit(601));
+        Assert.Equal("StarterPack,LuckyWheelPanel", Visit(601));
     }
 }
