@@ -20,6 +20,10 @@ public static class OfferWiring
             shop.StarterPackIcon = home.StarterPackIcon;
             shop.ValuePackIcon = home.ValuePackIcon;
             home.shopPanel = shop.gameObject;
+            shop.StarterpackCountdownPopUp = home.starterPackPanel?.GetComponent<StarterPackTime>()?.timeText;
+            shop.ValuePackCountdownPopUp = home.valuePackPanel?.GetComponent<ValuePackTime>()?.timeText;
+            shop.StarterPackCountdownIcon = home.StarterPackIcon?.GetComponent<StarterPackTime>()?.timeText;
+            shop.ValuePackCountdownIcon = home.ValuePackIcon?.GetComponent<ValuePackTime>()?.timeText;
         }
         if (home.StarterPackIcon?.GetComponent<StarterPackIconControl>() is { } starterIcon) starterIcon.StarterPackPanel = home.starterPackPanel;
         if (home.ValuePackIcon?.GetComponent<ValuePackIconControl>() is { } valueIcon) valueIcon.ValuePackPanel = home.valuePackPanel;

@@ -64,8 +64,10 @@ public partial class ShopControl
         var value = false;
         if (data.SP2 == 0 && data.SP1 == 0 && data.StarterPackEnd < now && data.level > 9)
         {
-            if (Utils.ConvertFromUnixTime(now).Day - Utils.ConvertFromUnixTime(data.lastLogin).Day > 0) ArmValuePack(data, now);
-            value = data.ValuePackOpen < now && data.ValuePackEnd > now;
+            // A window armed now opens now: it shows although its opening is not yet in the past.
+            var armed = Utils.ConvertFromUnixTime(now).Day - Utils.ConvertFromUnixTime(data.lastLogin).Day > 0;
+            if (armed) ArmValuePack(data, now);
+            value = armed || (data.ValuePackOpen < now && data.ValuePackEnd > now);
             data.lastLogin = now;
         }
         Row(1, value);

@@ -33,7 +33,7 @@ public sealed class ContinueOfferTests : IDisposable
         Assert.Equal(Look.Danger, Offer.costTxt!.color);
         s.Tap("ContinuePanel/Window/Pay");
 
-        var opened = Offer.StarterpackPanel!.Parent!.Children.Where(c => c.ActiveSelf && c.Name.EndsWith("Panel")).Select(c => c.Name);
+        var opened = Offer.StarterpackPanel!.Parent!.Children.Where(c => c.ActiveSelf && (c.Name.EndsWith("Panel") || c.Name.EndsWith("Pack"))).Select(c => c.Name);
         Assert.Equal(source, Assert.Single(opened));
         Assert.Equal(899, DataController.Instance.Gems);
         var left = Offer.time;

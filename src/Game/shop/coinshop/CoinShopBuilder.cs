@@ -96,13 +96,13 @@ public static class CoinShopBuilder
         Ui.Picture(badge, Sprite.Circle(colour.WithAlpha(0.18f), "offer_badge"));
         Ui.Icon(Ui.Fill(badge, "Icon"), glyph, 84, colour, colour.Darker(0.35f));
         var title = coinPack ? pack.Coins.ToString(CultureInfo.InvariantCulture) + " coins" : OfferNames[index];
-        Look.Text(row, "Name", title, 48, new Vec2(0, 0.5f), new Vec2(420, 52), new Vec2(400, 64), Look.TextOnLight).alignment = TextAlign.Left;
-        var what = Look.Text(row, "Contents", Describe(pack), Look.SmallSize, new Vec2(0, 0.5f), new Vec2(420, -4), new Vec2(400, 48), Look.TextOnLight);
+        Look.Text(row, "Name", title, 48, new Vec2(0, 0.5f), new Vec2(420, 62), new Vec2(400, 64), Look.TextOnLight).alignment = TextAlign.Left;
+        var what = Look.Text(row, "Contents", Describe(pack), Look.SmallSize, new Vec2(0, 0.5f), new Vec2(420, -10), new Vec2(400, 84), Look.TextOnLight);
         what.alignment = TextAlign.Left;
         if (offer is ShopOffer.starterpack or ShopOffer.valuepack)
         {
-            Look.Icon(row, "Clock", Look.Glyphs.Clock, 32, new Vec2(0, 0.5f), new Vec2(240, -62), Look.Danger);
-            Look.Text(row, "Countdown", "", 40, new Vec2(0, 0.5f), new Vec2(420, -62), new Vec2(320, 52), Look.Danger).alignment = TextAlign.Left;
+            Look.Icon(row, "Clock", Look.Glyphs.Clock, 32, new Vec2(0, 0.5f), new Vec2(242, -80), Look.Danger);
+            Look.Text(row, "Countdown", "", 40, new Vec2(0, 0.5f), new Vec2(440, -80), new Vec2(360, 52), Look.Danger).alignment = TextAlign.Left;
         }
         var price = pack.Money.ToString("0.00", CultureInfo.InvariantCulture);
         Ui.WideButton(row, "Buy", new Vec2(1, 0.5f), new Vec2(-150, 0), new Vec2(250, 120), Look.Primary, Look.PrimaryEdge,
@@ -110,11 +110,10 @@ public static class CoinShopBuilder
         return row;
     }
 
-    /// <summary>"3000 coins, 4 of each boost", or each boost counted apart.</summary>
+    /// <summary>The coins on one line, then "4 of each boost" (or each boost counted apart) and "no ads" on the next.</summary>
     public static string Describe(OfferContents pack)
     {
         var parts = new List<string>();
-        if (pack.Coins > 0) parts.Add(pack.Coins.ToString(CultureInfo.InvariantCulture) + " coins");
         int[] boosts = { pack.ChangeSprite, pack.Hammer, pack.Shuffle, pack.Search };
         if (boosts.All(b => b == boosts[0]) && boosts[0] > 0) parts.Add(boosts[0].ToString(CultureInfo.InvariantCulture) + " of each boost");
         else
@@ -124,7 +123,9 @@ public static class CoinShopBuilder
                 if (boosts[k] > 0) parts.Add(boosts[k].ToString(CultureInfo.InvariantCulture) + " " + names[k]);
         }
         if (pack.RemovesAds) parts.Add("no ads");
-        return string.Join(", ", parts);
+        var coins = pack.Coins > 0 ? pack.Coins.ToString(CultureInfo.InvariantCulture) + " coins" : "";
+        var rest = string.Join(", ", parts);
+        return coins.Length == 0 ? rest : rest.Length == 0 ? coins : coins + "\n" + rest;
     }
 
     /// <summary>The coin tab: the balance, the four boosts for coins with their information, free coins and the coin pack.</summary>
@@ -184,7 +185,7 @@ public static class CoinShopBuilder
         Look.Text(row, "Hint", "Watch a short video", Look.SmallSize, new Vec2(0, 0.5f), new Vec2(390, -30), new Vec2(380, 44), Look.TextOnLight)
             .alignment = TextAlign.Left;
         Ui.WideButton(row, "Watch", new Vec2(1, 0.5f), new Vec2(-140, 0), new Vec2(230, 110), Look.Secondary, Look.SecondaryEdge,
-            "Watch", Look.Glyphs.Play, shop.OnWatchVideoClick, captionSize: 44);
+            "Watch", null, shop.OnWatchVideoClick, captionSize: 44);
         row.AddComponent<AdsShopNoti>(n => n.NotiRedot.Add(redot));
         return row;
     }
@@ -194,10 +195,9 @@ public static class CoinShopBuilder
     {
         var row = Card(coins, "CoinPack", top);
         Look.Icon(row, "Icon", Look.Glyphs.Coins, 76, new Vec2(0, 0.5f), new Vec2(100, 0), Look.Gold);
-        var amount = Look.Text(row, "Amount", "400", 48, new Vec2(0, 0.5f), new Vec2(300, 30), new Vec2(200, 60), Look.TextOnLight);
+        var amount = Look.Text(row, "Amount", "400", 48, new Vec2(0, 0.5f), new Vec2(390, 30), new Vec2(380, 60), Look.TextOnLight);
         amount.alignment = TextAlign.Left;
-        Look.Text(row, "Name", "coins", 44, new Vec2(0, 0.5f), new Vec2(470, 30), new Vec2(200, 56), Look.TextOnLight).alignment = TextAlign.Left;
-        Look.Text(row, "Hint", "Best value for you", Look.SmallSize, new Vec2(0, 0.5f), new Vec2(390, -30), new Vec2(380, 44), Look.TextOnLight)
+        Look.Text(row, "Hint", "coins, best value for you", Look.SmallSize, new Vec2(0, 0.5f), new Vec2(390, -30), new Vec2(380, 44), Look.TextOnLight)
             .alignment = TextAlign.Left;
         var packs = new SceneObject[4];
         for (var i = 0; i < 4; i++)

@@ -11,6 +11,8 @@ public class ShopScroll : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     public const float WheelStep = 120;
 
     public Transform? content;
+    private float offset;
+    private float written = float.NaN;
 
     public void OnBeginDrag(PointerEvent e) { }
 
@@ -22,12 +24,18 @@ public class ShopScroll : Component, IBeginDragHandler, IDragHandler, IEndDragHa
 
     protected override void LateUpdate() => Move(0);
 
+    /// <summary>
+    /// Keeps the distance scrolled from the top, so that a list growing around its centre stays put; a position
+    /// set from outside (the shop's reset) is taken as the new distance.
+    /// </summary>
     private void Move(float dy)
     {
         if (content == null) return;
         var half = 0.5f * content.Size.Y;
+        if (content.AnchoredPosition.Y != written) offset = content.AnchoredPosition.Y + half;
         var room = MathF.Max(0, content.Size.Y - transform.Size.Y);
-        var offset = Math.Clamp(content.AnchoredPosition.Y + half + dy, 0, room);
-        content.AnchoredPosition = content.AnchoredPosition with { Y = offset - half };
+        offset = Math.Clamp(offset + dy, 0, room);
+        written = offset - half;
+        content.AnchoredPosition = content.AnchoredPosition with { Y = written };
     }
 }
