@@ -18,15 +18,34 @@ internal sealed class DrawListRenderer(FontSet fonts)
     private CanvasView view;
     private GlyphFont lastFont = fonts.Bold;
     private readonly Dictionary<Picture, Texture2D> pictures = new(ReferenceEqualityComparer.Instance);
+    private readonly MeshCache meshes = new();
+    private readonly string[] oneLine = new string[1];
+    private readonly Utf8Texts utf8 = new();
 
-    public void Draw(DrawList list, CanvasView canvasView)
+    /// <summary>What the last frame drew: draws handed to the GPU (texture or scissor changes, pictures, text
+    /// lines, triangle batches), full-screen layers drawn, and full-screen layers left out under an opaque one.</summary>
+    public (int draws, int fullScreenLayers, int covered) LastFrame { get; private set; }
+
+    private int draws, fullScreen;
+    private uint boundTexture;
+
+    public void Draw(DrawList list, CanvasView canvasView, Vec2 canvasSize)
     {
         view = canvasView;
         fonts.Prepare(list);
         lastFont = fonts.Bold;
         clips.Clear();
-        foreach (var c in list.Commands)
+        draws = fullScreen = 0;
+        boundTexture = uint.MaxValue;
+        var commands = list.Commands;
+        var start = LastOpaqueCover(commands, canvasSize);
+        var covered = 0;
+        for (var i = 0; i < start; i++)
+            if (commands[i].Kind == DrawKind.Sprite && Covers(commands[i].Rect, canvasSize)) covered++;
+        for (var i = start; i < commands.Count; i++)
         {
+            var c = commands[i];
+            if (c.Kind == DrawKind.Sprite && Covers(c.Rect, canvasSize)) fullScreen++;
             switch (c.Kind)
             {
                 case DrawKind.Sprite: DrawSprite(c); break;
@@ -37,6 +56,42 @@ internal sealed class DrawListRenderer(FontSet fonts)
         }
         if (clips.Count > 0) Raylib.EndScissorMode();
         clips.Clear();
+        LastFrame = (draws, fullScreen, covered);
+    }
+
+    /// <summary>
+    /// The last command that paints the whole canvas with an opaque plain rectangle, outside any clip: what
+    /// comes before it is hidden, so drawing starts there (0 when there is none).
+    /// </summary>
+    internal static int LastOpaqueCover(IReadOnlyList<DrawCommand> commands, Vec2 canvasSize)
+    {
+        var depth = 0;
+        var start = 0;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            if (c.Kind == DrawKind.PushClip) depth++;
+            else if (c.Kind == DrawKind.PopClip) depth = Math.Max(0, depth - 1);
+            else if (depth == 0 && c.Kind == DrawKind.Sprite && IsOpaqueRectangle(c) && Covers(c.Rect, canvasSize)) start = i;
+        }
+        return start;
+    }
+
+    private static bool IsOpaqueRectangle(DrawCommand c)
+    {
+        if (c.Rotation != 0 || c.Color.A < 1 || (c.FillMethod != FillMethod.None && c.Fill < 1)) return false;
+        var s = c.Sprite;
+        if (s == null) return true;
+        return s.Picture == null && s.Shape == SpriteShape.Rect && s.Fill.A >= 1 && (s.GradientBottom?.A ?? 1) >= 1;
+    }
+
+    private static bool Covers(Rect r, Vec2 canvas) => r.X <= 0 && r.Y <= 0 && r.XMax >= canvas.X && r.YMax >= canvas.Y;
+
+    private void Bind(uint texture)
+    {
+        if (texture == boundTexture) return;
+        boundTexture = texture;
+        draws++;
     }
 
     private void DrawSprite(DrawCommand c)
@@ -47,10 +102,8 @@ internal sealed class DrawListRenderer(FontSet fonts)
             DrawPicture(c, picture);
             return;
         }
-        var size = c.Rect.Size;
-        var mesh = c.Sprite == null ? ShapeMesh.Solid(size, c.Color) : ShapeMesh.ForSprite(c.Sprite, size, c.Color, view.Scale);
-        mesh.Clip(c.FillMethod, c.Fill, c.FillFromEnd, size);
-        Emit(mesh, c.Rect.Center, c.Rotation);
+        var mesh = meshes.For(c.Sprite, c.Rect.Size, view.Scale, c.FillMethod, c.Fill, c.FillFromEnd);
+        Emit(mesh, c.Rect.Center, c.Rotation, c.Color);
         if (c.Sprite?.Glyph is { Length: > 0 } glyph) DrawGlyph(c, c.Sprite, glyph);
     }
 
@@ -70,35 +123,37 @@ internal sealed class DrawListRenderer(FontSet fonts)
         var topLeft = view.ToWindow(new Vec2(c.Rect.X, c.Rect.Y + c.Rect.Height));
         var bottomRight = view.ToWindow(new Vec2(c.Rect.X + c.Rect.Width, c.Rect.Y));
         var dest = new Rectangle(topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y);
+        Bind(texture.Id);
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, picture.Width, picture.Height), dest, Vector2.Zero, 0, ToRaylib(c.Color));
     }
 
     // Triangles go out as quads with a repeated corner, on the texture of the font drawn last (at a white
     // texel), so that shapes and the text between them share one draw call.
-    private void Emit(ShapeMesh mesh, Vec2 center, float rotation)
+    private void Emit(ShapeMesh mesh, Vec2 center, float rotation, Color tint)
     {
         var v = mesh.Vertices;
         if (v.Count == 0) return;
         var (texture, white) = lastFont.ShapeTexture;
+        Bind(texture);
         Rlgl.CheckRenderBatchLimit(v.Count / 3 * 4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.TexCoord2f(white.X, white.Y);
         for (var i = 0; i + 2 < v.Count; i += 3)
         {
-            Vertex(v[i], center, rotation);
-            Vertex(v[i + 1], center, rotation);
-            Vertex(v[i + 2], center, rotation);
-            Vertex(v[i + 2], center, rotation);
+            Vertex(v[i], center, rotation, tint);
+            Vertex(v[i + 1], center, rotation, tint);
+            Vertex(v[i + 2], center, rotation, tint);
+            Vertex(v[i + 2], center, rotation, tint);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private void Vertex(MeshVertex v, Vec2 center, float rotation)
+    private void Vertex(MeshVertex v, Vec2 center, float rotation, Color tint)
     {
         var p = view.ToWindow(center + v.Position.Rotate(rotation));
-        var c = ToRaylib(v.Color);
+        var c = ToRaylib(v.Color * tint);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.Vertex2f(p.X, p.Y);
     }
@@ -112,7 +167,8 @@ internal sealed class DrawListRenderer(FontSet fonts)
         var lift = sprite.Edge != null ? Math.Clamp(sprite.EdgeFraction, 0, 1) * size.Y / 2 : 0;
         var center = c.Rect.Center + new Vec2(0, lift).Rotate(c.Rotation);
         var scissored = PartialFillScissor(c);
-        DrawLines(fonts.Icons, [glyph], center, px, TextAlign.Center, size.X * view.Scale, c.Rotation, sprite.GlyphColor * c.Color,
+        oneLine[0] = glyph;
+        DrawLines(fonts.Icons, oneLine, center, px, TextAlign.Center, size.X * view.Scale, c.Rotation, sprite.GlyphColor * c.Color,
             sprite.GlyphOutline * c.Color, sprite.GlyphOutlineWidth * px);
         if (scissored) RestoreScissor();
     }
@@ -120,7 +176,13 @@ internal sealed class DrawListRenderer(FontSet fonts)
     private void DrawText(DrawCommand c)
     {
         if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0 || (c.Color.A <= 0 && c.OutlineColor.A <= 0)) return;
-        var lines = c.Text.Split('\n');
+        string[] lines;
+        if (c.Text.Contains('\n')) lines = c.Text.Split('\n');
+        else
+        {
+            oneLine[0] = c.Text;
+            lines = oneLine;
+        }
         DrawLines(fonts.Of(c.Font), lines, c.Rect.Center, c.FontSize * view.Scale, c.Align, c.Rect.Width * view.Scale, c.Rotation,
             c.Color, c.OutlineColor, c.OutlineWidth * view.Scale);
     }
@@ -133,11 +195,12 @@ internal sealed class DrawListRenderer(FontSet fonts)
         var font = face.Font;
         var spacing = face.IsBuiltIn ? px / 10 : 0;
         var blockHeight = px + (lines.Length - 1) * px * LineAdvance;
-        var offsets = OutlineOffsets(outline, outlineWidth);
+        var offsets = OutlineSteps(outline, outlineWidth);
         for (var i = 0; i < lines.Length; i++)
         {
             if (lines[i].Length == 0) continue;
-            var width = Raylib.MeasureTextEx(font, lines[i], px, spacing).X;
+            var text = utf8.Of(lines[i]);
+            var width = Measure(font, text, px, spacing);
             var left = align switch
             {
                 TextAlign.Left => -boxWidth / 2,
@@ -145,30 +208,30 @@ internal sealed class DrawListRenderer(FontSet fonts)
                 _ => -width / 2,
             };
             var top = -blockHeight / 2 + i * px * LineAdvance;
-            foreach (var o in offsets)
-                DrawLine(font, lines[i], canvasCenter, new Vector2(left + o.X, top + o.Y), px, spacing, rotation, ToRaylib(outline));
-            if (color.A > 0) DrawLine(font, lines[i], canvasCenter, new Vector2(left, top), px, spacing, rotation, ToRaylib(color));
+            for (var k = 0; k < offsets; k++)
+            {
+                var a = 2 * MathF.PI * k / offsets;
+                var o = new Vector2(MathF.Cos(a) * outlineWidth, MathF.Sin(a) * outlineWidth);
+                DrawLine(font, text, canvasCenter, new Vector2(left + o.X, top + o.Y), px, spacing, rotation, ToRaylib(outline));
+            }
+            if (color.A > 0) DrawLine(font, text, canvasCenter, new Vector2(left, top), px, spacing, rotation, ToRaylib(color));
         }
     }
 
-    private void DrawLine(Font font, string text, Vec2 canvasCenter, Vector2 offset, float px, float spacing, float rotation, RlColor color)
+    private static unsafe float Measure(Font font, byte[] text, float px, float spacing)
+    {
+        fixed (byte* p = text) return Raylib.MeasureTextEx(font, (sbyte*)p, px, spacing).X;
+    }
+
+    private unsafe void DrawLine(Font font, byte[] text, Vec2 canvasCenter, Vector2 offset, float px, float spacing, float rotation, RlColor color)
     {
         var position = view.ToWindow(canvasCenter);
-        Raylib.DrawTextPro(font, text, position, -offset, -rotation, px, spacing, color);
+        Bind(font.Texture.Id);
+        fixed (byte* p = text) Raylib.DrawTextPro(font, (sbyte*)p, position, -offset, -rotation, px, spacing, color);
     }
 
-    private static Vector2[] OutlineOffsets(Color outline, float width)
-    {
-        if (outline.A <= 0 || width <= 0) return [];
-        var steps = width > 3 ? 16 : 8;
-        var offsets = new Vector2[steps];
-        for (var i = 0; i < steps; i++)
-        {
-            var a = 2 * MathF.PI * i / steps;
-            offsets[i] = new Vector2(MathF.Cos(a) * width, MathF.Sin(a) * width);
-        }
-        return offsets;
-    }
+    /// <summary>How many offset copies make the outline: none, 8, or 16 for a wide one.</summary>
+    private static int OutlineSteps(Color outline, float width) => outline.A <= 0 || width <= 0 ? 0 : width > 3 ? 16 : 8;
 
     /// <summary>Horizontal and vertical fills of an upright glyph cut it with a scissor; true when one was set.</summary>
     private bool PartialFillScissor(DrawCommand c)
@@ -186,7 +249,11 @@ internal sealed class DrawListRenderer(FontSet fonts)
     private void RestoreScissor()
     {
         if (clips.Count > 0) SetScissor(clips.Peek());
-        else Raylib.EndScissorMode();
+        else
+        {
+            Raylib.EndScissorMode();
+            boundTexture = uint.MaxValue;
+        }
     }
 
     private void PushClip(Rect canvasRect)
@@ -221,7 +288,12 @@ internal sealed class DrawListRenderer(FontSet fonts)
         return (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
-    private static void SetScissor((int x, int y, int w, int h) r) => Raylib.BeginScissorMode(r.x, r.y, r.w, r.h);
+    // A scissor change ends the batch: the next triangles start a new draw.
+    private void SetScissor((int x, int y, int w, int h) r)
+    {
+        Raylib.BeginScissorMode(r.x, r.y, r.w, r.h);
+        boundTexture = uint.MaxValue;
+    }
 
     private static RlColor ToRaylib(Color c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
 

@@ -68,6 +68,23 @@ internal sealed class FrameStats
 
     public double MeanMs => Count == 0 ? 0 : totalMs / Count;
 
+    private long drawnFrames, draws, fullScreenLayers, coveredLayers;
+
+    /// <summary>What a drawn frame handed to the GPU (window runs only).</summary>
+    public void AddDrawing((int draws, int fullScreenLayers, int covered) frame)
+    {
+        if (!Enabled) return;
+        drawnFrames++;
+        draws += frame.draws;
+        fullScreenLayers += frame.fullScreenLayers;
+        coveredLayers += frame.covered;
+    }
+
+    private string Drawing() => drawnFrames == 0
+        ? ""
+        : string.Format(CultureInfo.InvariantCulture, "; draws/frame {0:0.0}, full-screen layers/frame {1:0.00} drawn, {2:0.00} covered and left out",
+            (double)draws / drawnFrames, (double)fullScreenLayers / drawnFrames, (double)coveredLayers / drawnFrames);
+
     public string Report(string what)
     {
         if (Count == 0) return "frame stats: no frames";
@@ -77,7 +94,7 @@ internal sealed class FrameStats
             + "alloc/frame {7} B; collections gen0 {8}, gen1 {9}, gen2 {10}",
             what, Count, Percentile(50), Percentile(90), Percentile(99), Percentile(100), MeanMs,
             allocated / Count, GC.CollectionCount(0) - firstCollections[0], GC.CollectionCount(1) - firstCollections[1],
-            GC.CollectionCount(2) - firstCollections[2]);
+            GC.CollectionCount(2) - firstCollections[2]) + Drawing();
     }
 
     private void MarkStart()

@@ -12,6 +12,14 @@ internal readonly record struct HalfPlane(Vec2 Normal, float Offset)
     public List<MeshVertex> Cut(List<MeshVertex> polygon)
     {
         var result = new List<MeshVertex>(polygon.Count + 1);
+        Cut(polygon, result);
+        return result;
+    }
+
+    /// <summary>The same cut into a list given (cleared first).</summary>
+    public void Cut(List<MeshVertex> polygon, List<MeshVertex> result)
+    {
+        result.Clear();
         for (var i = 0; i < polygon.Count; i++)
         {
             var a = polygon[i];
@@ -25,6 +33,5 @@ internal readonly record struct HalfPlane(Vec2 Normal, float Offset)
                 result.Add(new MeshVertex(Vec2.Lerp(a.Position, b.Position, t), Color.Lerp(a.Color, b.Color, t)));
             }
         }
-        return result;
     }
 }

@@ -53,11 +53,14 @@ internal sealed class ShapeMesh
             return;
         }
         var regions = FillRegion.For(method, amount, fromEnd, size);
-        var source = Vertices.ToArray();
+        var source = clipSource;
+        source.Clear();
+        source.AddRange(Vertices);
         Vertices.Clear();
         foreach (var planes in regions)
-            for (var i = 0; i + 2 < source.Length; i += 3)
+            for (var i = 0; i + 2 < source.Count; i += 3)
                 AddClipped(source[i], source[i + 1], source[i + 2], planes);
+        source.Clear();
     }
 
     private void AddShadow(Outline shape, Vec2 size, Color tint)
@@ -105,12 +108,24 @@ internal sealed class ShapeMesh
         Vertices.Add(c);
     }
 
+    // Lists the cut reuses, one set per thread.
+    [ThreadStatic] private static List<MeshVertex>? clipSourceList, cutAList, cutBList;
+    private static List<MeshVertex> clipSource => clipSourceList ??= new();
+    private static List<MeshVertex> cutA => cutAList ??= new();
+    private static List<MeshVertex> cutB => cutBList ??= new();
+
     private void AddClipped(MeshVertex a, MeshVertex b, MeshVertex c, IReadOnlyList<HalfPlane> planes)
     {
-        var polygon = new List<MeshVertex> { a, b, c };
+        var polygon = cutA;
+        var spare = cutB;
+        polygon.Clear();
+        polygon.Add(a);
+        polygon.Add(b);
+        polygon.Add(c);
         foreach (var plane in planes)
         {
-            polygon = plane.Cut(polygon);
+            plane.Cut(polygon, spare);
+            (polygon, spare) = (spare, polygon);
             if (polygon.Count < 3) return;
         }
         for (var i = 1; i + 1 < polygon.Count; i++) Add(polygon[0], polygon[i], polygon[i + 1]);

@@ -107,18 +107,25 @@ internal static class WindowRunner
             target.Release();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-            renderer.Draw(Runtime.DrawList, view);
+            renderer.Draw(Runtime.DrawList, view, CanvasScaler.CanvasSize);
+            session.Stats.AddDrawing(renderer.LastFrame);
             return;
         }
-        target.Draw(width, height, () => renderer.Draw(Runtime.DrawList, view));
+        target.Draw(width, height, () => renderer.Draw(Runtime.DrawList, view, CanvasScaler.CanvasSize));
+        session.Stats.AddDrawing(renderer.LastFrame);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         target.Show(windowWidth, windowHeight);
     }
 
+    private static readonly List<Key> keysDown = new();
+
     private static void FeedInput(HostSession session, CanvasView view, float renderPerWindowPixel)
     {
-        var keys = Keys.Where(k => Raylib.IsKeyDown(k.key)).Select(k => k.engineKey).ToList();
+        keysDown.Clear();
+        foreach (var (key, engineKey) in Keys)
+            if (Raylib.IsKeyDown(key)) keysDown.Add(engineKey);
+        var keys = keysDown;
         var typed = TypedText();
         if (session.Taps.Next() is { } tap)
         {

@@ -47,7 +47,12 @@ public sealed class AnalyticsLog : IAnalytics
         {
             var folder = Application.PersistentDataPath;
             Directory.CreateDirectory(folder);
-            File.AppendAllText(Path.Combine(folder, FileName), line + "\n");
+            var path = Path.Combine(folder, FileName);
+            // Opening a named pipe to append would wait for a reader for ever.
+            var kind = FileKind.Of(path);
+            if (kind is not (FileKind.Kind.Missing or FileKind.Kind.Regular))
+                throw new IOException("it is " + FileKind.Describe(kind) + ", not a regular file");
+            File.AppendAllText(path, line + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

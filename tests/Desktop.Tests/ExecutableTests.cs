@@ -93,6 +93,20 @@ public class ExecutableTests
     }
 
     [Fact]
+    public void ADataFolderThatIsAFileIsRefused()
+    {
+        using var game = new GameProcess();
+        var (exit, _, stderr) = game.Run(["--headless", "--quit-after", "0.1", "--data-dir", "/dev/null"]);
+        Assert.Equal(2, exit);
+        Assert.Contains("usage:", stderr);
+
+        var env = new Dictionary<string, string?> { ["VANTORO_DATA_DIR"] = "/dev/null/vantoro" };
+        (exit, _, stderr) = game.Run(["--headless", "--quit-after", "0.1"], environment: env);
+        Assert.Equal(1, exit);
+        Assert.Equal("vantoro: the data folder /dev/null/vantoro cannot be used: it lies under /dev/null, which is a file", stderr.Trim());
+    }
+
+    [Fact]
     public void HelpPrintsTheUsageAndExitsZero()
     {
         using var game = new GameProcess();

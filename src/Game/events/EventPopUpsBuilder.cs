@@ -8,19 +8,9 @@ public static class EventPopUpsBuilder
     public static void Build(SceneObject parent, SceneObject templates, MainController main)
     {
         main.DailyRewardPanel = LoginGiftBuilder.Build(parent);
-        main.LuckyWheelPanel = LuckyWheel(parent);
+        main.LuckyWheelPanel = LuckyWheelBuilder.Build(parent);
         main.HomeCanvasGiftPrefab = HomeGift(templates);
         EventScreensBuilder.BuildTemplates(templates, main);
-    }
-
-    private static SceneObject LuckyWheel(SceneObject parent)
-    {
-        var window = Look.PlainPopup(parent, "LuckyWheelPanel", "Lucky wheel", "Spin the wheel for a prize", WindowSize);
-        Look.Icon(window, "Wheel", Look.Glyphs.Wheel, 120, Vec2.Half, new Vec2(0, -170), Color.Hex("#9C5BFF"));
-        var tickets = Look.Text(window, "Tickets", "", Look.BodySize, Vec2.Half, new Vec2(0, 110), new Vec2(700, 70), Look.TextOnLight);
-        var root = window.Parent!;
-        root.AddComponent<LuckyWheelController>(w => w.ticketText = tickets);
-        return root;
     }
 
     /// <summary>The gift's own small canvas, hidden as a template; each gift is a copy that removes itself when closed.</summary>

@@ -18,7 +18,7 @@ public static class LevelPanelsBuilder
         map.ContinuePanel = ContinueBuilder.Build(panels, map);
         // The warning opens over the pause and fail screens.
         warning.Transform.SetAsLastSibling();
-        map.winPanel = Win(panels);
+        map.winPanel = WinPanelBuilder.Build(panels);
         map.SkipBtn?.GetComponent<Button>()?.onClick.AddListener(map.OnSkipBtnClick);
         map.TUT_level_3 = Tutorial<TUTLV3>(panels, "TUT_level_3", "Match faster!",
             "Every level runs against the clock:\nit starts with your first tap.", "OK", t => t.OnCLick);
@@ -69,41 +69,6 @@ public static class LevelPanelsBuilder
         });
         Look.Text(cover, "Text", "Loading...", 72, Vec2.Half, Vec2.Zero, new Vec2(800, 120));
         return cover;
-    }
-
-    private static SceneObject Win(SceneObject panels)
-    {
-        var window = Look.Popup(panels, "WinPanel", "Level complete", new Vec2(840, 960));
-        var root = window.Parent!;
-        root.AddComponent<popupControl>();
-        root.AddComponent<Animator>();
-        var level = Look.Text(window, "Level", "LEVEL 1", 56, Vec2.Half, new Vec2(0, 270), new Vec2(700, 90), Look.TextOnLight);
-        var stars = new List<SceneObject>();
-        for (var i = 0; i < 3; i++)
-        {
-            var lift = i == 1 ? 30 : 0;
-            Look.Icon(window, "Slot" + i, Look.Glyphs.Star, 120, Vec2.Half, new Vec2(-200 + 200 * i, 110 + lift), Look.PanelEdge);
-            var star = Look.Icon(window, "Star" + i, Look.Glyphs.Star, 120, Vec2.Half, new Vec2(-200 + 200 * i, 110 + lift), Look.Gold);
-            star.outlineColor = Look.GoldOutline;
-            star.outlineWidth = 4;
-            star.gameObject.SetActive(false);
-            stars.Add(star.gameObject);
-        }
-        var score = Look.Text(window, "Score", "Score: 0", 56, Vec2.Half, new Vec2(0, -40), new Vec2(700, 90), Look.TextOnLight);
-        var home = Look.Button(window, "Home", Vec2.Half, new Vec2(-190, -270), new Vec2(320, 140), Look.Glyphs.House, "Home", primary: false);
-        var next = Look.Button(window, "Next", Vec2.Half, new Vec2(190, -270), new Vec2(320, 140), Look.Glyphs.Play, "Next");
-        var control = root.AddComponent<winPanelControl>(c =>
-        {
-            c.scoreText = score;
-            c.levelText = level;
-            c.stars = stars;
-            c.window = window;
-            c.NextBtn = next.gameObject;
-            c.HomeBtn = home.gameObject;
-        });
-        home.onClick.AddListener(control.OnhomeButtonClick);
-        next.onClick.AddListener(control.OnNextButtonClick);
-        return root;
     }
 
     private static SceneObject Tutorial<T>(SceneObject panels, string name, string title, string text, string button, Func<T, Action> click)

@@ -39,6 +39,8 @@ public class FirebaseInit : Component
     /// <summary>Whether the fetch worked or not, the values the service holds now are handed on.</summary>
     private void FetchComplete(IRemoteConfig service, bool succeeded)
     {
+        // A fetch that ends after its scene was replaced (a fresh run in the same process) hands nothing on.
+        if (IsDestroyed || !TemplateParts.IsUnder(gameObject, Runtime.Canvas)) return;
         if (!succeeded) Debug.Log("Remote configuration fetch failed: the values held before are used");
         service.Activate();
         Apply("tester list", ApplyDeviceIds);

@@ -9,6 +9,20 @@ public class ChangeButtonControl : Manager<ChangeButtonControl>
     public Transform? BGRoller;
     public Transform? EffectRoller;
     public float rowHeight;
+    /// <summary>The background items in id order, and their pictures; set on the scene.</summary>
+    public List<SceneObject> BGNode = new();
+    public List<Sprite> BGSprite = new();
+    /// <summary>The background chosen for <see cref="OnUseThemeClick"/>.</summary>
+    public int index;
+
+    /// <summary>Puts the chosen background on.</summary>
+    public void OnUseThemeClick()
+    {
+        if (DataController.Instance?.gameData is { } data) data.BGID = index;
+    }
+
+    /// <summary>An advert-unlockable background not yet owned, or 0 when there is none (no background is offered for an advert yet).</summary>
+    public int GetNewTheme() => 0;
 
     /// <summary>Scrolls the background list to the row of the background in use.</summary>
     public void UpdateShopBGRoller() => RollToRow(BGRoller, DataController.Instance?.gameData.BGID ?? 0);

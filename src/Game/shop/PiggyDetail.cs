@@ -6,6 +6,8 @@ public class PiggyDetail
 {
     public int[] MinValue = { 480, 1440, 2880, 6240, 12000, 24000, 48000 };
     public int[] MaxValue = { 600, 1800, 3600, 7800, 15000, 30000, 60000 };
+    /// <summary>The coins a win puts in, nominally.</summary>
+    public int[] PiggyStep = { 120, 257, 400, 709, 1154, 2000, 3529 };
 
     /// <summary>The tier's entry of a table, or null for a tier the table does not have.</summary>
     public static int? Tier(int[] table, int piggyID) => piggyID >= 0 && piggyID < table.Length ? table[piggyID] : null;

@@ -27,5 +27,9 @@ public class PiggyPanelControl : Component
             progressBar.SizeDelta = progressBar.SizeDelta with { X = max <= 0 ? 0 : barWidth * Math.Clamp(data.piggyProgress / (float)max, 0, 1) };
     }
 
-    protected override void OnDisable() => MainController.ContinueQueueIfHomeShown();
+    protected override void OnDisable()
+    {
+        if (winPanelControl.Instance is { gameObject.ActiveInHierarchy: true } win) win.UpdatePanelQueue();
+        MainController.ContinueQueueIfHomeShown();
+    }
 }

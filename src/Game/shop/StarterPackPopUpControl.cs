@@ -1,12 +1,12 @@
 namespace Vantoro.Shop;
 
-/// <summary>The starter-pack offer pop-up; when it hides, the queue that opened it (home, or the post-win queue) goes on.</summary>
+/// <summary>The starter-pack offer pop-up; closing it takes on the queue it was opened from (home, or "win").</summary>
 public class StarterPackPopUpControl : Component
 {
     public const float CloseDelay = 0.5f;
     public const float ShopCloseDelay = 0.1f;
 
-    /// <summary>The queue that opened the pop-up; "win" is the post-win queue, which goes on when it hides.</summary>
+    /// <summary>"win" while the post-win queue opened it.</summary>
     public string from = "";
 
     protected override void OnDisable()
@@ -14,8 +14,7 @@ public class StarterPackPopUpControl : Component
         MainController.ContinueQueueIfHomeShown();
         if (from != "win") return;
         from = "";
-        var win = UIController.Instance?.winPanel ?? MapController.Instance?.winPanel;
-        win?.GetComponent<winPanelControl>()?.UpdatePanelQueue();
+        winPanelControl.Instance?.UpdatePanelQueue();
     }
 
     /// <summary>The pop-up's buy control: the store asks, and a confirmed purchase is granted here.</summary>

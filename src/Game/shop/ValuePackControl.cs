@@ -13,8 +13,7 @@ public class ValuePackControl : Component
         MainController.ContinueQueueIfHomeShown();
         if (from != "win") return;
         from = "";
-        var win = UIController.Instance?.winPanel ?? MapController.Instance?.winPanel;
-        win?.GetComponent<winPanelControl>()?.UpdatePanelQueue();
+        winPanelControl.Instance?.UpdatePanelQueue();
     }
 
     /// <summary>The pop-up's buy control: the store asks, and a confirmed purchase is granted here.</summary>

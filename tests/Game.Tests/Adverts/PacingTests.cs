@@ -168,6 +168,14 @@ public class PacingTests
 public class PacingFlowTests
 {
     [Fact]
+    public void EveryLevelScreenButtonThePacingListensToIsFound()
+    {
+        using var rig = new HomeRig(4);
+        rig.Host.Step();
+        Assert.False(Debug.Contains("for the advert pacing"), string.Join("\n", Debug.Recent.Where(l => l.Contains("advert pacing"))));
+    }
+
+    [Fact]
     public void ATypeZeroPlayersNextAtLevelFourBringsTheTestInterstitialAndTheRemoveAdsOffer()
     {
         using var rig = new HomeRig(4, r =>
@@ -183,7 +191,8 @@ public class PacingFlowTests
         rig.Host.RunSeconds(3);
         var map = MapController.Instance!;
         map.winPanel!.SetActive(true);
-        rig.Host.RunSeconds(3);
+        // Next comes once the win's rewards are counted in.
+        rig.Host.RunSeconds(6);
         Assert.Equal(1, rig.Record.winCount);
         rig.Host.Tap(map.winPanel.Find("Window/Next")!);
         rig.Host.RunSeconds(0.3f);

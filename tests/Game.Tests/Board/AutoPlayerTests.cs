@@ -86,8 +86,8 @@ public sealed class AutoPlayerTests : IDisposable
             panel.SetActive(true);
             Play(0.8f);
             Assert.Empty(pressed);
-            // The win screen shows Next once its stars are shown.
-            for (var tenths = 0; tenths < 30 && pressed.Count == 0; tenths++) Play(0.1f);
+            // The win screen shows Next once its rewards have been counted in.
+            for (var tenths = 0; tenths < 80 && pressed.Count == 0; tenths++) Play(0.1f);
             Assert.Equal([expected], pressed);
             panel.SetActive(false);
         }
@@ -105,11 +105,29 @@ public sealed class AutoPlayerTests : IDisposable
         // A pop-up of the home queue over the list, as the queue opens them.
         main.DailyRewardPanel!.SetActive(true);
 
-        for (var tenths = 0; tenths < 200 && main.gameObject.ActiveInHierarchy; tenths++) Play(0.1f);
+        // The daily row is played through: today's box, the chest's opening, the claim.
+        for (var tenths = 0; tenths < 400 && main.gameObject.ActiveInHierarchy; tenths++) Play(0.1f);
         Assert.False(main.DailyRewardPanel.ActiveSelf);
         Assert.False(main.gameObject.ActiveInHierarchy);
         Assert.Equal(5, rig.Data.currentLevel);
         Play(3);
         Assert.True(rig.Map.gameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void ItDeclinesAPaidContinueAndRetriesTheLostLevel()
+    {
+        rig.Start(5);
+        Play(3);
+        rig.Data.Gems = 5000;
+        rig.Map.timeGamePlay = 0.05f;
+        var fails = rig.Data.failCount;
+        for (var tenths = 0; tenths < 150 && rig.Data.failCount == fails; tenths++) Play(0.1f);
+        Assert.Equal(fails + 1, rig.Data.failCount);
+        Assert.Equal(5000, rig.Data.Gems);
+        for (var tenths = 0; tenths < 60 && rig.Map.losePanel!.ActiveInHierarchy; tenths++) Play(0.1f);
+        Assert.False(rig.Map.losePanel!.ActiveInHierarchy);
+        Play(3);
+        Assert.True(rig.Map.timeGamePlay > 190);
     }
 }

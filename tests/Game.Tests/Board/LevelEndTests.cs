@@ -42,6 +42,8 @@ public class LevelEndTests
 
     private static bool Shown(SceneObject? o) => o is { ActiveInHierarchy: true };
 
+    private static int Stars(winPanelControl win) => new[] { win.star1, win.star2, win.star3 }.Count(s => s!.ActiveSelf);
+
     private static int BonusStars(BoardRig rig) => rig.Audio.Effects.Count(e => e == AudioController.Instance!.StarFly);
 
     [Theory]
@@ -138,7 +140,7 @@ public class LevelEndTests
         rig.Host.RunSeconds(2);
         Assert.Equal(2, map.point);
         // The win screen shows the three stars of the record.
-        Assert.Equal(3, map.winPanel!.GetComponent<winPanelControl>()!.stars.Count(s => s.ActiveSelf));
+        Assert.Equal(3, Stars(map.winPanel!.GetComponent<winPanelControl>()!));
     }
 
     [Fact]
@@ -169,13 +171,15 @@ public class LevelEndTests
         data.level = 7;
         (data.hasPiggy, data.piggyProgress) = (true, 500);
         Win(2);
-        Assert.Equal(500, data.piggyProgress);
+        // The win only adds to it.
+        Assert.InRange(data.piggyProgress, 500, 600);
         Assert.Equal(3, data.starPerLevel[7]);
         // The win screen moved the count on to 8.
         (data.level, data.hasPiggy) = (7, false);
         Win(2);
         Assert.True(data.hasPiggy);
-        Assert.Equal(0, data.piggyProgress);
+        // A new bank, with this win's deposit in it.
+        Assert.InRange(data.piggyProgress, 108, 131);
 
         // A challenge win stores nothing.
         rig.Game.gameMode = GameMode.DailyChallenge;
@@ -217,14 +221,19 @@ public class LevelEndTests
         var win = map.winPanel!.GetComponent<winPanelControl>()!;
         Assert.Equal((8, 1), (data.level, data.LevelStatus[7]));
         Assert.Equal("LEVEL 8", win.levelText!.text);
-        Assert.Equal("Score: " + map.point, win.scoreText!.text);
+        Assert.Equal("Score: " + map.point, win.pointText!.text);
         Assert.True(map.busy);
-        Assert.False(win.NextBtn!.ActiveSelf);
+        Assert.False(win.NextBtn!.gameObject.ActiveSelf);
         // Next and Home wait for the stars.
         map.OnNextLevelClick();
-        Assert.True(rig.Host.RunUntil(() => win.NextBtn.ActiveSelf, 3));
+        // The eighth level's first win introduces the piggy bank first.
+        var unlock = rig.Host.Get("Canvas/PopUps/UnlockPiggyPanel");
+        Assert.True(rig.Host.RunUntil(() => unlock.ActiveSelf, 6));
+        Assert.False(win.NextBtn.gameObject.ActiveSelf);
+        rig.Host.Tap("Canvas/PopUps/UnlockPiggyPanel/Window/Close");
+        Assert.True(rig.Host.RunUntil(() => win.NextBtn.gameObject.ActiveSelf, 2));
         Assert.False(map.busy);
-        Assert.Equal(1, win.stars.Count(s => s.ActiveSelf));
+        Assert.Equal(1, Stars(win));
         Assert.Equal(7, data.currentLevel);
 
         rig.Host.Tap(NextButton);
@@ -291,7 +300,7 @@ public class LevelEndTests
         MainController.Instance!.TUTChallengepanel = placed ? new SceneObject("TUTChallenge", Runtime.Canvas, active: false) : null;
         rig.Data.TUTEvent = 1;
         RemoveLastPair(rig, 10);
-        Assert.True(rig.Host.RunUntil(() => Shown(map.winPanel) && !map.busy, 8));
+        Assert.True(rig.Host.RunUntil(() => Shown(map.winPanel) && map.winPanel!.GetComponent<winPanelControl>() is { scaling: false, NextBtn.gameObject.ActiveSelf: true }, 10));
         map.winPanel!.GetComponent<winPanelControl>()!.OnNextButtonClick();
         rig.Host.RunSeconds(1);
 

@@ -34,7 +34,7 @@ public class DailyFlowTests
         rig.Data.TUTEvent = 1;
         RemoveLastPair(rig);
         var map = rig.Map;
-        Assert.True(rig.Host.RunUntil(() => map.winPanel is { ActiveInHierarchy: true } && !map.busy, 8));
+        Assert.True(rig.Host.RunUntil(() => map.winPanel is { ActiveInHierarchy: true } && map.winPanel.GetComponent<winPanelControl>() is { scaling: false, NextBtn.gameObject.ActiveSelf: true }, 10));
         map.winPanel!.GetComponent<winPanelControl>()!.OnNextButtonClick();
         var home = MainController.Instance!;
         Assert.True(rig.Host.RunUntil(() => home.gameObject.ActiveInHierarchy, 3));

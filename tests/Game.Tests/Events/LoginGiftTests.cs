@@ -118,7 +118,7 @@ public sealed class LoginGiftTests : IDisposable
     {
         Launch(0);
         var main = rig.Main;
-        var next = rig.Host.Get("Canvas/PopUps/LuckyWheelPanel");
+        var next = rig.Host.Get("Canvas/PopUps/LuckyWheel");
         main.PanelQueue.Clear();
         main.PanelQueue.Add(next);
         Row.SetActive(true);

@@ -112,6 +112,9 @@ public class HomeFlowTests
         Assert.True(tapped.focus!.ActiveSelf);
         host.Tap("Canvas/Home/SelectLevelPanel/Window/Close");
         host.RunSeconds(0.6f);
+        // The ring goes with the pop-up it opened.
+        Assert.False(tapped.focus.ActiveSelf);
+        tapped.focus.SetActive(true);
         for (var i = 0; i < 30 && tapped.level == 27; i++)
         {
             host.Wheel(new Vec2(540, 900), -3);

@@ -10,7 +10,7 @@ public class HomeQueueTests
 {
     private const string Layer = "Canvas/PopUps/";
     private static readonly string[] Queued =
-        { "StarterPack", "ValuePack", "DailyRewardPanel", "PiggyPanel", "RemoveAdsPanel", "LuckyWheelPanel" };
+        { "StarterPack", "ValuePack", "DailyRewardPanel", "PiggyPanel", "RemoveAdsPanel", "LuckyWheel" };
     private static readonly DateTime Noon = new(2026, 6, 15, 12, 0, 0);
     private static readonly double T0 = Utils.ConvertToUnixTime(Noon);
 

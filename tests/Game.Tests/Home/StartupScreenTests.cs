@@ -9,7 +9,7 @@ public class StartupScreenTests
     private static float BarWidth(HomeRig rig) => rig.Host.Get("Canvas/LoadingPanel/Track/Progress").Transform.SizeDelta.X;
 
     [Fact]
-    public void TheLogoFadesInGrowsAndFadesOutOverThreeAndAHalfSeconds()
+    public void TheLogoFadesInGrowsAndFadesOutAsTheLoadingPanelComes()
     {
         using var rig = new HomeRig(3);
         var logo = rig.Host.Get("Canvas/Splash/Logo");
@@ -17,12 +17,16 @@ public class StartupScreenTests
         Assert.Equal(0, group.alpha);
         rig.Host.RunSeconds(1f);
         Assert.Equal(1, group.alpha, 2);
-        rig.Host.RunSeconds(0.5f);
+        rig.Host.RunSeconds(1.5f);
         Assert.Equal(1, group.alpha, 2);
-        rig.Host.RunSeconds(1f);
-        Assert.Equal(0, group.alpha, 2);
-        rig.Host.RunSeconds(0.95f);
+        rig.Host.RunSeconds(0.5f);
+        Assert.InRange(group.alpha, 0.4f, 0.6f);
+        rig.Host.RunSeconds(0.45f);
         Assert.Equal(1.1f, logo.Transform.LocalScale.X, 2);
+        // The logo is still fading when the loading panel takes over.
+        Assert.True(group.alpha > 0);
+        rig.Host.RunSeconds(0.1f);
+        Assert.True(rig.Host.Get("Canvas/LoadingPanel").ActiveSelf);
     }
 
     [Theory]
@@ -71,26 +75,19 @@ public class StartupScreenTests
         rig.Host.RunSeconds(3.5f);
         Assert.Equal("Ver 1.0.0_f1", rig.Text("Canvas/LoadingPanel/Version"));
 
-        var copy = new SceneObject("Copy", Runtime.Canvas, active: false);
-        var copied = copy.AddComponent<Label>();
-        copy.AddComponent<Ver2text>();
-        copy.SetActive(true);
-        Assert.Equal("Ver 1.0.0_f1", copied.text);
+        // The home screen's label has the plain version; the one in settings copies the full one as settings open.
+        Assert.Equal("Ver 1.0.0", rig.Text("Canvas/Home/Version"));
+        var settings = Runtime.Find("Canvas/PopUps/SettingPanel")!;
+        const string copied = "Canvas/PopUps/SettingPanel/Window/Version";
+        settings.SetActive(true);
+        Assert.Equal("Ver 1.0.0_f1", rig.Text(copied));
         rig.Record.UserTypeID = 1;
         txtVerson.Instance!.UpdateVerText();
         Assert.Equal("Ver 1.0.0_f2", rig.Text("Canvas/LoadingPanel/Version"));
-        Assert.Equal("Ver 1.0.0_f1", copied.text);
-        copy.SetActive(false);
-        copy.SetActive(true);
-        Assert.Equal("Ver 1.0.0_f2", copied.text);
-
-        var plain = new SceneObject("Plain", Runtime.Canvas);
-        var label = plain.AddComponent<Label>();
-        plain.AddComponent<VersionControl>(v => v.txtVersion = label);
-        rig.Host.Step();
-        Assert.Equal("", label.text);
-        rig.Host.RunSeconds(0.12f);
-        Assert.Equal("Ver 1.0.0", label.text);
+        Assert.Equal("Ver 1.0.0_f1", rig.Text(copied));
+        settings.SetActive(false);
+        settings.SetActive(true);
+        Assert.Equal("Ver 1.0.0_f2", rig.Text(copied));
     }
 
     [Fact]

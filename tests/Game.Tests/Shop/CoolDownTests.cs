@@ -83,17 +83,18 @@ public class CoolDownTests
                 foreach (var p in panels.Where(p => p.ActiveSelf && !shown.Contains(p.Name)))
                 {
                     shown.Add(p.Name);
-                    p.GetComponentInChildren<PopUpCloseButton>()!.Close();
+                    if (p.GetComponentInChildren<PopUpCloseButton>() is { } close) close.Close();
+                    else rig.Host.Tap(p.Find("Window/Close")!);
                 }
             }
             return string.Join(",", shown);
         }
 
         // The launch's own visit comes before the fetch, with the built-in lengths and the starter pack not yet on offer.
-        Assert.Equal("LuckyWheelPanel", Visit(-10000));
+        Assert.Equal("LuckyWheel", Visit(-10000));
         RemoteConfigTests.StepUntil(rig.Host, () => rig.Profile.RemoteConfig.Calls.Contains("activate"));
-        Assert.Equal("StarterPack,LuckyWheelPanel", Visit(0));
-        Assert.Equal("LuckyWheelPanel", Visit(300));
-        Assert.Equal("StarterPack,LuckyWheelPanel", Visit(601));
+        Assert.Equal("StarterPack,LuckyWheel", Visit(0));
+        Assert.Equal("LuckyWheel", Visit(300));
+        Assert.Equal("StarterPack,LuckyWheel", Visit(601));
     }
 }

@@ -43,6 +43,7 @@ public static class GameScene
         if (Runtime.Canvas.GetComponentInChildren<GamePlayMainCanvasController>(includeInactive: true) is not { } hud) return;
         hud.TUTMission = IntroBuilder.BuildMission(hud.gameObject, hud.missionIcon?.Transform);
         if (managers.Find("DailyMissionControl")?.GetComponent<DailyMissionControl>() is not { } missions) return;
+        if (home.ControlBar?.Find("Block4") is { } tab) missions.redDot = MissionsBuilder.RedDot(tab);
         missions.dailyMissionPrefab = MissionsBuilder.BuildPopUp(home.PopUpLayer?.Find(HomePopUpsBuilder.TemplatesName) ?? hud.gameObject);
         if (hud.missionIcon is { } icon && icon.GetComponent<Button>() == null)
         {

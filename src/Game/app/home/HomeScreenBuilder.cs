@@ -39,10 +39,20 @@ public static class HomeScreenBuilder
         main.chestToolTip = BuildChestToolTip(home);
         menu.tooltips.Add(main.chestToolTip);
         BuildCheats(home);
+        BuildVersion(home);
         main.selectLevelPanel = LevelSelectBuilder.Build(home);
         HomePopUpsBuilder.Build(canvas, main);
         home.AddComponent(main);
         return main;
+    }
+
+    /// <summary>The app version in small print at the home screen's bottom left, above the menu bar and its corner leaves.</summary>
+    private static void BuildVersion(SceneObject home)
+    {
+        var node = Ui.Node(home, "Version", Vec2.Zero, new Vec2(24, MenuBarHeight + 72), new Vec2(300, 40), Vec2.Zero);
+        var label = Ui.Text(node, "", Look.SmallSize, align: TextAlign.Left);
+        label.color = Color.White.WithAlpha(0.6f);
+        node.AddComponent<VersionControl>(v => v.txtVersion = label);
     }
 
     /// <summary>The menu's home page: the level list under the top edge's shade, the event bar and the side buttons.</summary>
@@ -121,7 +131,13 @@ public static class HomeScreenBuilder
         var freeCoins = new GetMoreCoinButton();
         Ui.RoundButton(page, "FreeCoins", TopLeft, new Vec2(right, -790), Look.Glyphs.Video, Look.Gold, Look.GoldOutline, "Free", freeCoins.OnClick)
             .AddComponent(freeCoins);
-        Ui.RoundButton(page, "LuckyWheel", TopLeft, new Vec2(right, -280), Look.Glyphs.Wheel, Color.Hex("#9C5BFF"), Color.Hex("#6A35C2"), "Wheel", main.OnLuckyWheelClick);
+        var spin = Ui.RoundButton(page, "LuckyWheel", TopLeft, new Vec2(right, -280), Look.Glyphs.Wheel, Color.Hex("#9C5BFF"), Color.Hex("#6A35C2"), "Wheel", () => { });
+        var spinIcon = spin.AddComponent<SpinIcon>();
+        spin.GetComponent<Button>()!.onClick.AddListener(() =>
+        {
+            spinIcon.SpinPanel ??= main.LuckyWheelPanel;
+            spinIcon.OnSpinCLick();
+        });
         var challenge = SideIcon(page, "Challenge", right, -450, Look.Glyphs.Calendar, Look.Secondary, "Daily");
         main.ChallengeIcon = challenge.GetComponent<Image>();
         main.ChallengeiconUnLock = main.ChallengeIcon!.sprite;

@@ -24,6 +24,10 @@ public static class SettingsBuilder
         Wide(window, "HowToPlay", -200, -255, "How to play", Look.Glyphs.Question, control.HowToPlayClick);
         Wide(window, "Language", 200, -255, "Language", Look.Glyphs.Globe, control.LanguageClick);
         Wide(window, "Connect", 0, -400, "Connect", Look.Glyphs.Link, control.OnConnectClick, 780);
+        // The full version with the user-type code, copied from the loading panel's label each time settings open.
+        var version = Ui.Node(window, "Version", new Vec2(0.5f, 0), new Vec2(0, 40), new Vec2(600, 44));
+        Ui.Text(version, "", Look.SmallSize, onDark: false);
+        version.AddComponent<Ver2text>();
         control.rateUsPanel = RateUs(parent);
         control.connectPanel = Look.PlainPopup(parent, "ConnectPanel", "Connect", "Not available yet", SmallWindow).Parent;
         control.commingSoonPanel = Look.PlainPopup(parent, "ComingSoonPanel", "Coming soon", "This is on its way", SmallWindow).Parent;

@@ -64,6 +64,8 @@ public static class Look
         public const string Globe = "\uF0AC";
         public const string Leaf = "\uF06C";
         public const string Layers = "\uF5FD";
+        public const string Ticket = "\uF3FF";
+        public const string Check = "\uF00C";
     }
 
     public static Sprite PanelSprite() => Ui.Raised(PanelBody, PanelEdge, 36f / 600f, "panel", shadow: true, edgeFraction: 0.02f);

@@ -86,6 +86,12 @@ public class levelSelectScript : Component
         return string.Format(Invariant, s < 10 ? "{0}:0{1}" : "{0}:{1}", m, s);
     }
 
+    // The tapped level's ring goes with the pop-up it opened.
+    protected override void OnDisable()
+    {
+        foreach (var cell in Runtime.Canvas.GetComponentsInChildren<BTNLevel>(includeInactive: true)) cell.ClearFocus();
+    }
+
     /// <summary>Closes with the pop-up's own animation.</summary>
     internal void Close()
     {

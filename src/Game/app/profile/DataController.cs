@@ -210,8 +210,8 @@ public class DataController : Manager<DataController>
         {
             var name = FreeDamagedName();
             var target = Path.Combine(Path.GetDirectoryName(dataPath)!, name);
-            if (move) MoveEntry(dataPath, target);
-            else if (!SafeFile.WriteAllBytes(target, SafeFile.ReadAllBytes(dataPath))) return;
+            // A file that cannot even be read for a copy (too big, no read right) is moved aside whole.
+            if (move || !TryCopy(dataPath, target)) MoveEntry(dataPath, target);
             Debug.LogWarning("The save file could not be read (" + reason + "); it is kept as " + name);
         }
         catch (Exception e)
@@ -244,6 +244,19 @@ public class DataController : Manager<DataController>
         }
         // A kept file that could not move keeps its name; the newest takes one no file has.
         return Exists(0) ? FileName + DamagedSuffix + "." + Guid.NewGuid().ToString("N")[..8] : Name(0);
+    }
+
+    private static bool TryCopy(string from, string to)
+    {
+        try
+        {
+            return SafeFile.WriteAllBytes(to, SafeFile.ReadAllBytes(from));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning("The unreadable save file could not be copied (" + e.Message + "); it is moved aside instead");
+            return false;
+        }
     }
 
     private static void MoveEntry(string from, string to)

@@ -101,19 +101,27 @@ public static class RecordReader
             faults.Add(name + ": expected a number, found " + Describe(kind));
             return false;
         }
-        var d = node.AsValue().GetValue<double>();
-        var isFloat = type == typeof(float);
-        var max = isFloat ? float.MaxValue : double.MaxValue;
-        if (Math.Abs(d) > max)
+        // Each kind is parsed as itself, so that it rounds once, as the serializer does; a number that
+        // rounds to infinity is past the field's range and becomes the largest the field holds.
+        if (type == typeof(float))
         {
-            d = Math.CopySign(max, d);
-            value = isFloat ? (object)(float)d : d;
-            faults.Add(name + ": " + node.ToJsonString() + " is past the range of its field; read as " + Convert.ToString(value, CultureInfo.InvariantCulture));
-            return true;
+            var f = node.AsValue().GetValue<float>();
+            if (float.IsInfinity(f)) f = Past(name, node, MathF.CopySign(float.MaxValue, f), faults);
+            value = f;
         }
-        // A float is read as a float, not through a double, so that it rounds once, as the serializer does.
-        value = isFloat ? (object)node.AsValue().GetValue<float>() : d;
+        else
+        {
+            var d = node.AsValue().GetValue<double>();
+            if (double.IsInfinity(d)) d = Past(name, node, Math.CopySign(double.MaxValue, d), faults);
+            value = d;
+        }
         return true;
+    }
+
+    private static T Past<T>(string name, JsonNode node, T read, List<string> faults) where T : IFormattable
+    {
+        faults.Add(name + ": " + node.ToJsonString() + " is past the range of its field; read as " + read.ToString(null, CultureInfo.InvariantCulture));
+        return read;
     }
 
     private static bool TryList(Type type, JsonNode node, JsonValueKind kind, string name, List<string> faults, out object? value)

@@ -6,6 +6,7 @@ namespace Vantoro.App;
 public class SplashControl : Component
 {
     public const float Duration = 3.5f;
+    public const float FadeOut = 1f;
 
     public SceneObject? LoadingPanel;
     public Image? QuorvelImage;
@@ -19,7 +20,8 @@ public class SplashControl : Component
             var group = logo.GetComponent<CanvasGroup>() ?? logo.AddComponent<CanvasGroup>();
             group.FadeTo(1f, 1f);
             logo.Transform.ScaleTo(1.1f, Duration);
-            group.FadeTo(0f, 1f).SetDelay(1.5f);
+            // The logo goes in the last second, as the loading panel comes: no empty screen between them.
+            group.FadeTo(0f, FadeOut).SetDelay(Duration - FadeOut);
         }
         StartCoroutine(ShowLoading());
     }

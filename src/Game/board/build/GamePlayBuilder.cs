@@ -39,6 +39,7 @@ public static class GamePlayBuilder
         SpecialsBuilder.Build(map, hud, panels);
         hud.BuyOnPlayPanel = BoostPurchaseBuilder.Build(panels);
         hud.PauseCanvas = map.PausePanel;
+        if (managers.Find("UIController")?.GetComponent<UIController>() is { } ui) ui.winPanel = map.winPanel;
 
         var main = home.GetComponent<MainController>() ?? home.AddComponent<MainController>();
         main.mainCanvas = screen;

@@ -102,8 +102,8 @@ public static class CalendarBuilder
         root.AddComponent<popupControl>();
         Look.CloseButton(window, destroy: true).AddComponent<AutoPress>(a => a.order = 6);
         var day = Look.Text(window, "Day", "Day 1", Look.TitleSize, Vec2.Half, new Vec2(0, 300), new Vec2(600, 90), Look.TextOnLight);
-        var num = Look.Icon(window, "Num", Look.Glyphs.Calendar, 110, Vec2.Half, new Vec2(0, 160), Look.Secondary).gameObject;
-        var tick = Look.Icon(window, "Tick", "\uF058", 110, Vec2.Half, new Vec2(0, 160), Look.Primary).gameObject;
+        var num = Look.Icon(window, "Num", Look.Glyphs.Calendar, 110, Vec2.Half, new Vec2(0, 185), Look.Secondary).gameObject;
+        var tick = Look.Icon(window, "Tick", "\uF058", 110, Vec2.Half, new Vec2(0, 185), Look.Primary).gameObject;
         var time = Stat(window, "Time", Look.Glyphs.Clock, -220, Look.TextOnLight);
         var bombs = Stat(window, "Bombs", Look.Glyphs.Bomb, 0, Look.TextOnLight);
         var hammers = Stat(window, "Hammers", Look.Glyphs.Hammer, 220, Look.TextOnLight);
@@ -132,7 +132,7 @@ public static class CalendarBuilder
     /// <summary>An icon over a number, in a group that shows only when the number counts.</summary>
     private static Label Stat(SceneObject window, string name, string glyph, float x, Color colour)
     {
-        var group = Ui.Node(window, name, Vec2.Half, new Vec2(x, 10), new Vec2(200, 180));
+        var group = Ui.Node(window, name, Vec2.Half, new Vec2(x, -20), new Vec2(200, 180));
         Look.Icon(group, "Icon", glyph, 64, Vec2.Half, new Vec2(0, 40), colour);
         return Look.Text(group, "Value", "0", Look.HeadingSize, Vec2.Half, new Vec2(0, -50), new Vec2(200, 70), colour);
     }

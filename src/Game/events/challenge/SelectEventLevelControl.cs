@@ -11,6 +11,7 @@ public class SelectEventLevelControl : Component
 {
     public const int Chapter = 991;
     public const string PastDayAdsName = "PlayOldDay";
+    public const float StatGap = 240;
 
     public int level;
 
@@ -86,6 +87,15 @@ public class SelectEventLevelControl : Component
         if (timeTxt != null) timeTxt.text = levelSelectScript.TimeText(config.timePerLevel);
         ShowRow(bombTxt, Sum(config, config.DeadBoom));
         ShowRow(HamTxt, Sum(config, config.MagicHammer));
+        CentreStats();
+    }
+
+    /// <summary>The shown stats (time, bombs, hammer tiles) sit side by side, centred.</summary>
+    private void CentreStats()
+    {
+        var shown = new[] { timeTxt, bombTxt, HamTxt }.Select(l => l?.gameObject.Parent).OfType<SceneObject>().Where(g => g.ActiveSelf).ToList();
+        for (var i = 0; i < shown.Count; i++)
+            shown[i].Transform.LocalPosition = shown[i].Transform.LocalPosition with { X = (i - (shown.Count - 1) / 2f) * StatGap };
     }
 
     public void OnPlayClick()

@@ -106,6 +106,17 @@ public static class MissionsBuilder
         return root;
     }
 
+    /// <summary>The notice dot at a tab's corner, pulsing while a completed mission waits to be claimed.</summary>
+    public static SceneObject RedDot(SceneObject tab)
+    {
+        var holder = Ui.Node(tab, "RedDot", Vec2.One, new Vec2(-18, -18), new Vec2(48, 48), active: false);
+        holder.AddComponent<RedotAnim>();
+        var dot = Ui.Node(holder, "Dot", Vec2.Half, Vec2.Zero, new Vec2(44, 44));
+        Ui.Picture(dot, new Sprite { Name = "red_dot", Shape = SpriteShape.Circle, Fill = Look.Danger, Edge = Look.Danger.Darker(0.25f), EdgeFraction = 0.12f });
+        Ui.Text(Ui.Fill(dot, "Mark"), "!", Look.SmallSize);
+        return holder;
+    }
+
     private static SceneObject FlyingCoin(SceneObject parent)
     {
         var coin = Ui.Node(parent, "FlyingCoin", Vec2.Half, Vec2.Zero, new Vec2(80, 80), active: false);

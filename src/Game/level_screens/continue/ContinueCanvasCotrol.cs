@@ -98,6 +98,7 @@ public class ContinueCanvasCotrol : Component
         data.adsNameReward = AdsName;
         // A phone gives the game no frames while a video plays; here the countdown is held instead.
         watching = ads.ShowVideoReward(OnUserEarnedReward, OnAdClosed, OnAdClosed);
+        if (!watching) ScreenParts.NoVideo();
     }
 
     public void OnUserEarnedReward()

@@ -17,13 +17,13 @@ public static class FailBuilder
         root.AddComponent<Animator>();
         root.AddComponent<CanvasGroup>();
 
-        var level = Look.Text(window, "Level", "LEVEL 1", Look.HeadingSize, Vec2.Half, new Vec2(0, 310), new Vec2(700, 80), Look.TextOnLight);
+        var level = Look.Text(window, "Level", "LEVEL 1", Look.HeadingSize, Vec2.Half, new Vec2(0, 330), new Vec2(700, 80), Look.TextOnLight);
         var time = Reason(window, "Time", Look.Glyphs.Clock, "Time is up!");
         var bomb = Reason(window, "Bomb", Look.Glyphs.Bomb, "A bomb went off!");
         var stars = Reason(window, "NotEnoughStar", Look.Glyphs.Star, "Not enough stars!");
-        Look.Text(window, "ContinueText", "Keep playing for", Look.BodySize, Vec2.Half, new Vec2(0, -40), new Vec2(700, 60), Look.TextOnLight);
-        // One balance for the screen and its strip, at the top like the game's other coin counters.
-        var gold = ScreenParts.CoinPill(root, new Vec2(0.5f, 1), new Vec2(0, -110));
+        Look.Text(window, "ContinueText", "Keep playing for", Look.BodySize, Vec2.Half, new Vec2(0, -50), new Vec2(700, 60), Look.TextOnLight);
+        // One balance for the screen and its strip.
+        var gold = ScreenParts.CoinPill(window, Vec2.Half, new Vec2(0, 35));
 
         var cont = Look.Button(window, "Continue", Vec2.Half, new Vec2(0, -170), new Vec2(520, 150), Look.Glyphs.Coins, FailCanvasController.Price.ToString());
         var price = cont.gameObject.Find("Caption")!.GetComponent<Label>()!;
@@ -57,7 +57,7 @@ public static class FailBuilder
     // A reason: its icon over its words; the screen shows one.
     private static SceneObject Reason(SceneObject window, string name, string glyph, string words)
     {
-        var o = Ui.Node(window, name, Vec2.Half, new Vec2(0, 165), new Vec2(700, 200));
+        var o = Ui.Node(window, name, Vec2.Half, new Vec2(0, 185), new Vec2(700, 200));
         var icon = Look.Icon(o, "Icon", glyph, 110, Vec2.Half, new Vec2(0, 30), Look.Danger);
         icon.outlineColor = Look.TextOutline;
         icon.outlineWidth = 4;

@@ -4,177 +4,275 @@ using Platform;
 namespace Vantoro.LevelScreens;
 
 /// <summary>
-/// The win screen: it advances the level, records the first win, posts the win, shows the score and the stars
-/// one by one, then offers Next or Home. It saves the profile when it closes.
+/// The win screen. Showing it does the level's progression at once (level reached, first win, mission
+/// counters, chapter, the event's start, the tracking posts) and starts the star display, the fireworks and
+/// the post-win routine, which fills the star chest, the piggy bank, the challenge ticket and the event bar,
+/// then runs the post-win pop-up queue; Next and Home come last. It saves the record when it hides.
 /// </summary>
-public class winPanelControl : Component
+public partial class winPanelControl : Manager<winPanelControl>
 {
-    public const float StarsDelay = 1f;
-    public const float StarGap = 0.4f;
+    public const int LastLevel = 999;
     public const int StarChestSize = 20;
 
-    public Label? scoreText;
-    public Label? levelText;
-    public List<SceneObject> stars = new();
-    /// <summary>The window whose opening scale blocks the buttons.</summary>
-    public SceneObject? window;
-    public SceneObject? NextBtn;
+    public Transform? GiftIcon;
+    public SceneObject? Splash;
+    public SceneObject? reddotBallNum;
+    private int curBall;
+    public Label? NumBallTxt;
+    public Transform? BallIn, BallOut;
+    public SceneObject? BallTransform;
+    public SceneObject? TickIcon;
+    public SceneObject? TicketNumTxt;
+    public List<SceneObject> NormalMode = new();
+    public List<SceneObject> DailyChallengeMode = new();
+    public SceneObject? getMoreBallPanel;
+    public SceneObject? getMoreBallIcon;
+    public Label? ticketTxt;
+    public Transform? ticketIcon;
+    public SceneObject? ticketItem;
+    public Vec2 ticketFirstPos;
+    public SceneObject? eventReceivePanel;
+    public CanvasGroup? ballCanvasGroup;
+    public Transform? processMask;
+    public float lenght = 613.92f;
+    public SceneObject? ball;
+    public Transform? ballTarget;
+    public SceneObject? StarterpackPanel;
+    public SceneObject? PiggyIcon;
+    public SceneObject? Bar;
+    public SceneObject? UnLockPiggyPanel;
+    public SceneObject? UnlockNewThemeWatchPanel;
+    private double ThemeCoolDown;
+    public SceneObject? UnlockNewThemePanel;
+    public SkeletonAnimation? piggyAnim;
+    public string suckInGold = "suckInGold", loopGold = "loopGold";
+    private double starterCoolDown;
+    public SceneObject? StarFX1, StarFX2, StarFX3;
+    public Transform? StarTarget;
+    public List<SceneObject> StarToFly = new();
     public SceneObject? HomeBtn;
+    public SceneObject? PaperDrop;
+    public SceneObject? star1, star2, star3;
+    public Label? levelText, pointText;
+    public Label? piggyProgressTXT, starPackTXT;
+    public SceneObject? StarPackProgressBar;
+    public float piggyprogressBarLength;
+    public float starPackProgressBarLength;
+    public Transform? _piggyRect;
+    private Transform? _starPackRect;
+    public SceneObject? PiggyPanel;
+    public SceneObject? ReceivePanel;
+    /// <summary>True while Next and Home scale in; both are ignored meanwhile.</summary>
+    public bool scaling;
+    public Button? NextBtn;
+    public SceneObject? fireWork1;
+    public SceneObject? Piggy;
+    private bool unlockPiggy;
+    private int gems;
+    private bool hasToPiggyAnim;
+    private readonly List<SceneObject> PanelQueue = new();
+    public List<int> BGQueue = new();
+
+    private bool shownBefore;
+
+    private static GameData? Data => DataController.Instance?.gameData;
+    private static GameMode Mode => GameController.Instance?.gameMode ?? GameMode.Normal;
+    private static MapController? Map => MapController.Instance;
+    private static DailyEventController? Event => DailyEventController.Instance;
+    private static bool MissionsUnlocked => DailyMissionControl.Instance?.isUnlocked() ?? false;
+
+    protected override void Awake()
+    {
+        if (ticketItem != null) ticketFirstPos = ticketItem.Transform.Position;
+    }
 
     protected override void OnEnable()
     {
-        var map = MapController.Instance;
-        var data = DataController.Instance?.gameData;
+        var map = Map;
+        var data = Data;
         if (map == null || data == null) return;
+        ResetForShowing();
+        ShowStep(map, data, Mode);
+        if (shownBefore) return;
+        shownBefore = true;
+        FirstShowStep(data);
+    }
+
+    /// <summary>Hidden by Next, Home or the board: the queues are emptied, the effects put away, the routines stopped, and the win saved.</summary>
+    protected override void OnDisable()
+    {
+        PanelQueue.Clear();
+        BGQueue.Clear();
+        SceneObject?[] effects = [fireWork1, PaperDrop, NextBtn?.gameObject, HomeBtn, StarFX1, StarFX2, StarFX3];
+        foreach (var o in effects.Concat(StarToFly)) o?.SetActive(false);
+        StopAllCoroutines();
+        CreditWhatWasInFlight();
+        DataController.Instance?.SaveData();
+    }
+
+    private void ResetForShowing()
+    {
         if (GetComponent<CanvasGroup>() is { } group) group.alpha = 1;
-        var mode = GameController.Instance?.gameMode ?? GameMode.Normal;
+        revealed = false;
+        scaling = false;
+        unlockPiggy = false;
+        hasToPiggyAnim = false;
+        gems = 0;
+        ResetInFlight();
+    }
+
+    private void ShowStep(MapController map, GameData data, GameMode mode)
+    {
         var normal = mode == GameMode.Normal;
+        var day = data.currentLevel;
+        Splash?.SetActive(false);
+        reddotBallNum?.SetActive(true);
+        curBall = DataController.Instance?.ball ?? 0;
+        if (NumBallTxt != null) NumBallTxt.text = Text(map.ballNum);
+        CountNewLevel(data);
+        ShowModeObjects(data, mode, day);
+        if (ticketTxt != null) ticketTxt.text = Text(data.ticketNum);
+        if (NextBtn != null) NextBtn.interactable = data.currentLevel != LastLevel;
+        Piggy?.SetActive(data.hasPiggy);
+        getMoreBallIcon?.SetActive(false);
+        ShowEventBar();
+        AudioController.Instance?.PlayPopUpWin();
+        if (StarTarget != null) StarTarget.LocalScale = new Vec2(0.8f, 0.8f);
         if (data.level > 1) data.winCount++;
-        ShowLevel(data, mode);
+        if (levelText != null)
+        {
+            if (mode == GameMode.DailyChallenge) levelText.text = string.Format("DAY {0}", day);
+            else if (normal) levelText.text = string.Format("LEVEL {0}", data.currentLevel + 1);
+        }
         map.busy = true;
-        if (normal && data.currentLevel == 0)
+        star1?.SetActive(false);
+        star2?.SetActive(false);
+        star3?.SetActive(false);
+        if (data.currentLevel == 0 && normal)
         {
             map.starnum = 3;
             PadTo(data.starPerLevel, 1);
             data.starPerLevel[0] = 3;
         }
-        if (scoreText != null) scoreText.text = string.Format("Score: {0}", map.point);
-        foreach (var star in stars) star.SetActive(false);
-        NextBtn?.SetActive(false);
-        HomeBtn?.SetActive(false);
+        if (pointText != null) pointText.text = string.Format("Score: {0}", map.point);
+        BeginStars(map.starnum);
+        if (data.currentLevel == 7 && normal && At(data.LevelStatus, 7) == 0 && data.piggyProgress == 0)
+        {
+            unlockPiggy = true;
+            PiggyIcon?.SetActive(false);
+            Bar?.SetActive(false);
+        }
+        StartCoroutine(Anim());
+        StartCoroutine(HIdeFireWork());
         PostWin(data, mode);
-        if (normal) Advance(data, map);
-        AddToStarChest(data, map, normal);
-        StartCoroutine(ShowStarsThenButtons(map.starnum));
+        if (normal) AdvanceFrontier(data, map);
+        if (data.level < data.currentLevel && normal) data.level = Math.Min(MapController.LevelCount - 1, data.currentLevel + 1);
     }
 
-    protected override void OnDisable()
+    private static void CountNewLevel(GameData data)
     {
-        StopAllCoroutines();
-        // Closing early never leaves the board's Next and Home locked.
-        if (MapController.Instance is { } map) map.busy = false;
-        DataController.Instance?.SaveData();
+        var mission = data.dailyMission;
+        if (MissionsUnlocked && data.level == data.currentLevel) mission.newLevel++;
+        if (mission.newLevel > 1) mission.newLevel = 1;
     }
 
-    public void OnNextButtonClick()
+    private void ShowModeObjects(GameData data, GameMode mode, int day)
     {
-        if (Scaling) return;
-        var data = DataController.Instance?.gameData;
-        var mode = GameController.Instance?.gameMode ?? GameMode.Normal;
-        if (mode == GameMode.DailyChallenge)
+        if (mode == GameMode.Normal)
         {
-            OnhomeButtonClick();
-            return;
+            foreach (var o in NormalMode) o.SetActive(true);
+            foreach (var o in DailyChallengeMode) o.SetActive(false);
         }
-        if (mode != GameMode.Normal || data == null) return;
-        // An introduction is announced (and its flag set) only when it is in the scene to be shown.
-        if (data.level >= 20 && data.TUTChallenge == 0 && MainController.Instance is { ChallengeIntroPlaced: true })
+        else if (mode == GameMode.DailyChallenge)
         {
-            data.TUTChallenge = 1;
-            if (MainController.Instance is { } home) home.hasToUnlockChallenge = true;
-            OnhomeButtonClick();
-        }
-        else if (data.level >= 10 && data.TUTEvent == 0 && MainController.Instance is { EventIntroPlaced: true })
-        {
-            data.TUTEvent = 1;
-            if (MainController.Instance is { } home) home.hasToUnlockEvent = true;
-            OnhomeButtonClick();
-        }
-        else
-        {
-            MapController.Instance?.OnNextLevelClick();
+            foreach (var o in NormalMode) o.SetActive(false);
+            foreach (var o in DailyChallengeMode) o.SetActive(true);
+            var won = At(data.dailyChallengeStatus, day - 1) != 0;
+            TicketNumTxt?.SetActive(!won);
+            TickIcon?.SetActive(won);
         }
     }
 
-    public void OnhomeButtonClick()
+    private void ShowEventBar()
     {
-        if (Scaling) return;
-        var data = DataController.Instance?.gameData;
-        if (data != null && data.level >= 20 && data.TUTChallenge == 0 && MainController.Instance is { ChallengeIntroPlaced: true })
-        {
-            data.TUTChallenge = 1;
-            if (MainController.Instance is { } home) home.hasToUnlockChallenge = true;
-        }
-        MapController.Instance?.OnHomeClick();
-        Debug.Log("home");
+        if (Event is not { isEventing: true } e || e.node > 5) return;
+        SetEventBar(DataController.Instance?.ball ?? 0, e);
     }
 
-    private bool Scaling => window != null && Tweens.IsTweening(window);
-
-    private void ShowLevel(GameData data, GameMode mode)
+    private void SetEventBar(int balls, DailyEventController e)
     {
-        if (levelText == null) return;
-        if (mode == GameMode.DailyChallenge) levelText.text = string.Format("DAY {0}", data.currentLevel);
-        else if (mode == GameMode.Normal) levelText.text = string.Format("LEVEL {0}", data.currentLevel + 1);
+        var need = e.eventDetail.Need(e.node);
+        if (processMask == null || need <= 0) return;
+        processMask.SizeDelta = processMask.SizeDelta with { X = lenght * balls / (float)need };
     }
 
+    /// <summary>The "win" record always, when online; the first win of a numbered level is marked, and posted when online.</summary>
     private static void PostWin(GameData data, GameMode mode)
     {
         var i = data.currentLevel;
-        APIController.PostLevel((i + 1).ToString(), "win");
+        var online = PlatformServices.IsOnline;
+        if (online) APIController.PostLevel((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "win");
         if (mode != GameMode.Normal || i < 0) return;
         PadTo(data.LevelStatus, i + 1);
         if (data.LevelStatus[i] != 0) return;
         data.LevelStatus[i] = 1;
         PadTo(data.failNum, i + 1);
-        if (PlatformServices.IsOnline)
-            APIController.instance?.PostData(RecordJson.Serialize(new FirstWinTracking("fw_" + (i + 1), "firstwin", data.failNum[i].ToString())), Url.LevelTracking);
+        if (online)
+            APIController.instance?.PostData(RecordJson.Serialize(new FirstWinTracking("fw_" + (i + 1), "firstwin", data.failNum[i].ToString(System.Globalization.CultureInfo.InvariantCulture))), Url.LevelTracking);
     }
 
-    // The level just won moves the frontier on and feeds the missions; the last level moves it nowhere.
-    private static void Advance(GameData data, MapController map)
+    // The frontier level was won: it moves on (never past the last level) and feeds the event and the missions.
+    private static void AdvanceFrontier(GameData data, MapController map)
     {
-        const int last = MapController.LevelCount - 1;
-        var missions = DailyMissionControl.Instance?.isUnlocked() ?? false;
+        if (data.level != data.currentLevel || data.level >= MapController.LevelCount - 1) return;
+        if (data.level == 9 && data.UserTypeID == 1) DataController.Instance?.UpdateUserType();
+        data.level++;
+        var events = Event;
+        if (data.level == DailyEventController.TeaserLevel && events != null)
+        {
+            events.isPreEventing = true;
+            events.isEventing = false;
+        }
+        if (data.level == DailyEventController.OpenLevel && events != null && !events.IsActiveEvent())
+        {
+            events.isPreEventing = false;
+            events.isEventing = true;
+            events.InitNewEvent();
+        }
         var mission = data.dailyMission;
-        if (missions && data.level == data.currentLevel) mission.newLevel++;
-        if (mission.newLevel > 1) mission.newLevel = 1;
-        if (data.level == data.currentLevel && data.level < last)
+        var missions = MissionsUnlocked;
+        if (missions && data.TUTMission == 1) mission.winNewLevel++;
+        if (mission.winNewLevel > 2) mission.winNewLevel = 3;
+        if (map.starnum == 3)
         {
-            if (data.level == 9 && data.UserTypeID == 1) DataController.Instance?.UpdateUserType();
-            data.level++;
-            if (missions && data.TUTMission == 1) mission.winNewLevel++;
-            if (mission.winNewLevel > 2) mission.winNewLevel = 3;
-            if (map.starnum == 3 && missions && data.TUTMission == 1) mission.winLevelWith3Stars++;
+            if (missions && data.TUTMission == 1) mission.winLevelWith3Stars++;
             if (mission.winLevelWith3Stars > 1) mission.winLevelWith3Stars = 2;
-            DataController.Instance?.UpdateChapter();
-            PadTo(data.starPerLevel, data.level + 1);
-            data.starPerLevel[data.level] = 0;
         }
-        if (data.level < data.currentLevel) data.level = Math.Min(last, data.currentLevel + 1);
+        DataController.Instance?.UpdateChapter();
+        PadTo(data.starPerLevel, data.level + 1);
+        data.starPerLevel[data.level] = 0;
     }
 
-    private static void AddToStarChest(GameData data, MapController map, bool normal)
+    private void FirstShowStep(GameData data)
     {
-        if (!normal) return;
-        data.starPackProgress = Math.Min(StarChestSize, data.starPackProgress + Math.Max(0, map.starnum));
+        piggyprogressBarLength = 200;
+        var max = PiggyMax(data);
+        if (_piggyRect != null) _piggyRect.SizeDelta = _piggyRect.SizeDelta with { X = max > 0 ? data.piggyProgress * 200f / max : 0 };
+        if (piggyProgressTXT != null) piggyProgressTXT.text = string.Format("{0}/{1}", data.piggyProgress, max);
+        _starPackRect = StarPackProgressBar?.Transform;
+        starPackProgressBarLength = _starPackRect?.SizeDelta.X ?? 0;
+        StartCoroutine(BTNSpear());
     }
 
-    private IEnumerator<object?> ShowStarsThenButtons(int count)
-    {
-        yield return Wait.Seconds(StarsDelay);
-        var audio = AudioController.Instance;
-        for (var k = 0; k < Math.Min(count, stars.Count); k++)
-        {
-            var star = stars[k];
-            star.SetActive(true);
-            star.Transform.LocalScale = new Vec2(2, 2);
-            star.Transform.ScaleTo(Vec2.One, 0.2f);
-            if (k == 0) audio?.PlayStar1();
-            else if (k == 1) audio?.PlayStar2();
-            else audio?.PlayStar3();
-            yield return Wait.Seconds(StarGap);
-        }
-        NextBtn?.SetActive(true);
-        HomeBtn?.SetActive(true);
-        if (MapController.Instance is { } map) map.busy = false;
-    }
+    private static int PiggyMax(GameData data) =>
+        PiggyBankController.Instance is { } piggy ? PiggyDetail.Tier(piggy.piggyDetail.MaxValue, data.piggyID) ?? 0 : 0;
 
-    /// <summary>Shows the next pop-up of the post-win queue; the queued pop-ups call it when they hide.</summary>
-    public void UpdatePanelQueue()
-    {
-        Debug.Log("Post-win queue: next");
-    }
+    private static int PiggyStep(GameData data) =>
+        PiggyBankController.Instance is { } piggy ? PiggyDetail.Tier(piggy.piggyDetail.PiggyStep, data.piggyID) ?? 0 : 0;
+
+    private static int At(List<int> list, int i) => i >= 0 && i < list.Count ? list[i] : 0;
+
+    private static string Text(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static void PadTo(List<int> list, int count)
     {

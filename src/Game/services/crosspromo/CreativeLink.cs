@@ -32,7 +32,7 @@ public static class CreativeLink
     {
         try
         {
-            return File.Exists(element.GetAdsPath()) ? PlatformServices.Pictures.Decode(File.ReadAllBytes(element.GetAdsPath())) : null;
+            return File.Exists(element.GetAdsPath()) ? PlatformServices.Pictures.Decode(SafeFile.ReadAllBytes(element.GetAdsPath())) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

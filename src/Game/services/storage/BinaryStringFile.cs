@@ -53,7 +53,7 @@ public static class BinaryStringFile
     public static bool Write(string path, string text) => SafeFile.WriteAllBytes(path, Encode(text));
 
     /// <summary>Reads the file's string; throws <see cref="InvalidDataException"/> or an I/O error.</summary>
-    public static string Read(string path) => Decode(File.ReadAllBytes(path));
+    public static string Read(string path) => Decode(SafeFile.ReadAllBytes(path));
 
     private sealed class Reader(byte[] bytes)
     {
