@@ -9,7 +9,12 @@ namespace Desktop;
 /// </summary>
 internal static unsafe class FontAtlas
 {
-    public const int Padding = 4;
+    /// <summary>Empty pixels round each glyph. The atlas is mipmapped and sampled trilinearly, and small
+    /// print is drawn at about an eighth of the loaded size, where one texel covers 8 x 8 of the atlas: the
+    /// gap keeps a glyph's neighbours out of its samples at that level.</summary>
+    public const int Padding = 16;
+    /// <summary>How far around each glyph the drawn quad reaches into its padding.</summary>
+    public const int QuadPadding = 2;
     /// <summary>A white block in the atlas's top-left corner, so that shapes can be drawn with the font's
     /// texture and text and shapes share draw calls.</summary>
     public const int WhiteBlock = 8;
@@ -30,7 +35,7 @@ internal static unsafe class FontAtlas
         var atlas = Pack(glyphs, count, recs);
         var texture = Raylib.LoadTextureFromImage(atlas);
         Raylib.UnloadImage(atlas);
-        return new Font { BaseSize = size, GlyphCount = count, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs };
+        return new Font { BaseSize = size, GlyphCount = count, GlyphPadding = QuadPadding, Texture = texture, Recs = recs, Glyphs = glyphs };
     }
 
     // Shelves of glyphs, tallest first, in an atlas as wide as a square of the total area would be.

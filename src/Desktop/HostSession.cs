@@ -131,7 +131,7 @@ internal sealed class HostSession : IDisposable
             var info = new FileInfo(path);
             if (info.Exists && info.Length > LogRollBytes) File.Move(path, path + ".1", overwrite: true);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine("Could not roll the log " + path + ": " + e.Message);
         }

@@ -68,7 +68,14 @@ public class SaveFaultTests
         Assert.True(Debug.Contains("The profile could not be saved"));
         Assert.Equal(200, rig.ReadSave().Gems);
 
+        // A write that the disk refuses (here a folder in the way) is logged as well, and the game goes on.
         rig.Record.lastTime = 0;
+        File.Delete(rig.SavePath);
+        Directory.CreateDirectory(rig.SavePath);
+        rig.Data.SaveData();
+        Assert.True(Debug.Contains("The profile was not saved"));
+
+        Directory.Delete(rig.SavePath);
         rig.Quit();
         Assert.Equal(500, rig.ReadSave().Gems);
     }
@@ -204,6 +211,20 @@ public class SaveFaultTests
 
         Assert.Equal(SafeFile.MaxReadBytes + 1, new FileInfo(Kept(rig)).Length);
         Assert.Equal(200, rig.ReadSave().Gems);
+    }
+
+    [Fact]
+    public void TheSkipCheatOnTheLastLevelGrowsNoListPastTheLevelCount()
+    {
+        using var rig = new ProfileRig(Noon);
+        CheatController? cheats = null;
+        rig.Launch(() => cheats = new SceneObject("Cheats", Runtime.Canvas).AddComponent<CheatController>()).RunSeconds(0.2f);
+        rig.Record.level = Vantoro.Board.MapController.LevelCount - 1;
+        cheats!.OnSkipLevelClick();
+        cheats.OnSkipLevelClick();
+
+        Assert.Equal(Vantoro.Board.MapController.LevelCount - 1, rig.ReadSave().level);
+        Assert.Equal(Vantoro.Board.MapController.LevelCount, rig.Record.starPerLevel.Count);
     }
 
     private static bool MakeFifo(string path)

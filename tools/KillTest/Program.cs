@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using KillTest;
 
-// usage: KillTest [KILLS] [SEED]   (build the game first: dotnet build src/Desktop -c Release)
+// usage: KillTest [KILLS] [SEED] [GAME]   (GAME defaults to the Release build: dotnet build src/Desktop -c Release)
 var kills = args.Length > 0 ? int.Parse(args[0]) : 200;
 var seed = args.Length > 1 ? int.Parse(args[1]) : 1;
-var exe = KillRun.FindExecutable();
+var exe = args.Length > 2 ? Path.GetFullPath(args[2]) : KillRun.FindExecutable();
 if (!File.Exists(exe))
 {
     Console.Error.WriteLine("The game is not built at " + exe + "; run: dotnet build src/Desktop -c Release");

@@ -5,6 +5,11 @@ namespace Vantoro.LevelScreens;
 /// <summary>Small pieces that the level screens share: the red close, the coin pill, the coin sources of the pop-up layer.</summary>
 public static class ScreenParts
 {
+    public const string NoVideoText = "No video to watch right now.\nPlease try again soon.";
+
+    /// <summary>Says that a pressed advert button found no video, so the press still answers.</summary>
+    public static void NoVideo() => Notice.Show(NoVideoText, Notice.AboveBoosts);
+
     /// <summary>The round red close at a window's corner, bound to the screen's own handler.</summary>
     public static Button Close(SceneObject window, Action onClick)
     {

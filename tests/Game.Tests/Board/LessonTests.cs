@@ -63,9 +63,13 @@ public class LessonTests
                 rig.TapCell(2, 2);
                 Assert.Null(map.firstSelectCell);
             }
+            // The hand is on its way from the last step's first block when that pair is tapped.
+            if (n == Pairs.Length) rig.Host.RunSeconds(0.5f);
             rig.TapCell(r1, c1);
             rig.TapCell(r2, c2);
             Assert.Equal(n + 1, map.step);
+            // It stops where this step's motion began, not where the lesson's first one did.
+            if (n == Pairs.Length) AssertNear(map.cellsPosition[r1, c1], hand.Transform.Position);
             // Only this step's demonstration is on the board: the marks of the step before are gone.
             Assert.Equal(MarksPerStep[i], ShownMarks(map));
             Assert.False(map.TutorialPanel.ActiveSelf);

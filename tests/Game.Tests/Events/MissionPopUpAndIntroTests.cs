@@ -42,6 +42,23 @@ public class MissionPopUpAndIntroTests
     }
 
     [Fact]
+    public void AChestClaimedFromThePopUpOpensTheGiftBoxAboveIt()
+    {
+        using var rig = Rig();
+        rig.Record.dailyMission.missionCompleteNum = 2;
+        DailyMissionControl.Instance!.OnMissionIconClick();
+        rig.Host.Step(2);
+        var copy = Runtime.Canvas.Children.Single(c => c.Name == "DailyMissionPopUp");
+        copy.Find("Window/Chest1")!.GetComponent<Button>()!.Click();
+        var box = DailyEventController.Instance!.eventReceivePanel!;
+        Assert.True(box.gameObject.ActiveInHierarchy);
+        var holder = box.gameObject;
+        while (holder.Parent != Runtime.Canvas) holder = holder.Parent!;
+        Assert.True(holder.SiblingIndex > copy.SiblingIndex);
+        Assert.Equal(1, rig.Record.dailyMission.isReceivedGift1);
+    }
+
+    [Fact]
     public void TheMissionIntroductionHoldsTheBoardThenEndsByItselfOnTheIcon()
     {
         using var rig = Rig();

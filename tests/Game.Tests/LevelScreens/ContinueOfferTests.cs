@@ -108,6 +108,8 @@ public sealed class ContinueOfferTests : IDisposable
     {
         s.TimeOut();
         s.Tap("ContinuePanel/Window/Watch");
+        // The press still answers: a notice says there is no video.
+        Assert.Contains(Engine.Runtime.Canvas.Children, c => c.Name == "Notice");
         var left = Offer.time;
         s.Host.RunSeconds(0.5f);
         Assert.True(Offer.time < left - 0.4f);

@@ -95,6 +95,23 @@ public class FailScreenTests
     }
 
     [Fact]
+    public void RetryConfirmedInTheWarningRestartsTheLevelAndLeavesNoWarningBehind()
+    {
+        using var s = new ScreenRig();
+        s.Lose();
+        DailyEventController.Instance!.isEventing = true;
+        s.Map.ballNum = 1;
+        var sad = s.Rig.Audio.Effects.Count;
+        s.Tap("LosePanel/Window/Retry");
+        s.Tap("LostBallPanel/Window/Yes");
+        s.Host.RunSeconds(2);
+        Assert.False(s.Host.Get(Panels + "LostBallPanel").ActiveSelf);
+        Assert.False(Shown(s.Map.losePanel));
+        Assert.Equal(4, s.Rig.Tiles().Count);
+        Assert.Equal(1, s.Rig.Audio.Effects.Skip(sad).Count(e => e == AudioController.Instance!.DogSad));
+    }
+
+    [Fact]
     public void TheWarningsCrossAndDotTakeTurnsEveryOneAndAHalfSeconds()
     {
         using var s = new ScreenRig();

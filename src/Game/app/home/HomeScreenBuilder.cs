@@ -46,10 +46,10 @@ public static class HomeScreenBuilder
         return main;
     }
 
-    /// <summary>The app version in small print at the home screen's bottom left, above the menu bar.</summary>
+    /// <summary>The app version in small print at the home screen's bottom left, above the menu bar and its corner leaves.</summary>
     private static void BuildVersion(SceneObject home)
     {
-        var node = Ui.Node(home, "Version", Vec2.Zero, new Vec2(24, MenuBarHeight + 12), new Vec2(300, 40), Vec2.Zero);
+        var node = Ui.Node(home, "Version", Vec2.Zero, new Vec2(24, MenuBarHeight + 72), new Vec2(300, 40), Vec2.Zero);
         var label = Ui.Text(node, "", Look.SmallSize, align: TextAlign.Left);
         label.color = Color.White.WithAlpha(0.6f);
         node.AddComponent<VersionControl>(v => v.txtVersion = label);

@@ -70,7 +70,7 @@ public partial class MapController
         var finished = step;
         step++;
         StartCoroutine(UpdateTutorial());
-        if (finished == 10 && hand != null) Tweens.RewindAndPause(hand);
+        if (finished == 10) StopHand();
         if (finished == 4 && firstSelectCell != null && firstSelectCell.Equals(new Cell(4, 1)))
             foreach (var piece in redCol.Concat(redRow)) piece.Transform.LocalScale = new Vec2(_localScale, _localScale);
         // Each demonstration starts on a clean board: the marks of the one before go first.
@@ -107,7 +107,7 @@ public partial class MapController
     /// <summary>The lesson's pointer, blocks and marks leave the board.</summary>
     private void EndLesson()
     {
-        if (hand != null) Tweens.RewindAndPause(hand);
+        StopHand();
         foreach (var o in new[] { hand, Block1, Block2 }) o?.SetActive(false);
         HideMarks();
     }
@@ -138,7 +138,7 @@ public partial class MapController
     /// <summary>Shows the current step: its blocks, the panel and the hand.</summary>
     public IEnumerator<object?> UpdateTutorial()
     {
-        if (hand != null) Tweens.RewindAndPause(hand);
+        StopHand();
         if (step == 1)
         {
             hand?.SetActive(true);
@@ -228,6 +228,15 @@ public partial class MapController
             if (cell.row < cellsPosition.GetLength(0) && cell.column < cellsPosition.GetLength(1))
                 block.Transform.Position = cellsPosition[cell.row, cell.column];
         }
+    }
+
+    // The hand's motion goes back to where it began and ends; a stopped motion left behind would pull the
+    // hand back to the first step's place at the next stop.
+    private void StopHand()
+    {
+        if (hand == null) return;
+        Tweens.RewindAndPause(hand);
+        Tweens.KillTarget(hand);
     }
 
     private void HandToFirstBlock()

@@ -118,7 +118,7 @@ public class DailyChallenge : Component
         var panel = rewardPanel ?? DailyEventController.Instance?.eventReceivePanel;
         if (panel != null)
         {
-            panel.gameObject.SetActive(true);
+            DailyPopUps.ShowOnTop(panel);
             var c = ChestContents[x];
             panel.Init(c[0], c[1], c[2], c[3], c[4], GiftClose, GiftOpen);
         }

@@ -109,7 +109,7 @@ public class DailyEventController : Manager<DailyEventController>
         PlatformServices.Analytics.LogEvent("ClaimEventGift", new List<KeyValuePair<string, string>> { new("EventGiftID", tier.ToString(System.Globalization.CultureInfo.InvariantCulture)) });
         if (eventReceivePanel != null)
         {
-            eventReceivePanel.gameObject.SetActive(true);
+            DailyPopUps.ShowOnTop(eventReceivePanel);
             var d = eventDetail;
             eventReceivePanel.Init(d.coinGift[tier], d.hintBoost[tier], d.ShuffleBoost[tier], d.WandBoost[tier], d.ChangeBoost[tier], pos, GiftClose, GiftOpen);
         }

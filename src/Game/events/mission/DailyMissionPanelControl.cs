@@ -220,7 +220,7 @@ public class DailyMissionPanelControl : Component
             var panel = rewardPanel ?? DailyEventController.Instance?.eventReceivePanel;
             if (panel != null)
             {
-                panel.gameObject.SetActive(true);
+                DailyPopUps.ShowOnTop(panel);
                 var c = DailyMissionControl.ChestContents[x];
                 panel.Init(c[0], c[1], c[2], c[3], c[4], GiftClose, GiftOpen);
             }

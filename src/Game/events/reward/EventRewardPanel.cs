@@ -86,7 +86,8 @@ public class EventRewardPanel : Component
     {
         if (watched || claiming || DataController.Instance is not { } data) return;
         data.adsNameReward = adsName;
-        AdsController.instance?.ShowVideoReward(onUserEarnedReward, onAdClosed);
+        if (AdsController.instance?.ShowVideoReward(onUserEarnedReward, onAdClosed) != true)
+            Notice.Show(ScreenParts.NoVideoText, Notice.AboveBoosts);
     }
 
     /// <summary>The doubling is paid here, in the reward callback, so a claim after it always pays double.</summary>

@@ -57,7 +57,7 @@ public class FailShopControl : Component
     {
         if (DataController.Instance is not { } owner || AdsObject is not { ActiveInHierarchy: true }) return;
         owner.adsNameReward = adsName;
-        AdsController.instance?.ShowVideoReward(OnUserEarnedReward, OnAdClosed);
+        if (AdsController.instance?.ShowVideoReward(OnUserEarnedReward, OnAdClosed) != true) ScreenParts.NoVideo();
     }
 
     public void OnUserEarnedReward()

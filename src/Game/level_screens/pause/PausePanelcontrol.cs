@@ -116,9 +116,14 @@ public class PausePanelcontrol : Manager<PausePanelcontrol>
     /// <summary>The free-coin advert; with the day's adverts used up it does nothing.</summary>
     public void OnWatchAdsGold1()
     {
-        if (DataController.Instance is not { } owner || owner.gameData.adsPauseNum <= 0) return;
+        if (DataController.Instance is not { } owner) return;
+        if (owner.gameData.adsPauseNum <= 0)
+        {
+            Notice.Show("No more free coins today", Notice.AboveBoosts);
+            return;
+        }
         owner.adsNameReward = adsName;
-        AdsController.instance?.ShowVideoReward(OnUserEarnedReward, OnAdClosed);
+        if (AdsController.instance?.ShowVideoReward(OnUserEarnedReward, OnAdClosed) != true) ScreenParts.NoVideo();
     }
 
     public void OnUserEarnedReward()
@@ -137,7 +142,9 @@ public class PausePanelcontrol : Manager<PausePanelcontrol>
     /// <summary>The coin pack: asks the store; only a confirmed purchase grants it.</summary>
     public void OnBuyCoinPackClick()
     {
-        if (!PlatformServices.Store.Purchase(CoinPackProduct, OnCoinPackAnswered)) Debug.Log("The store is busy");
+        if (PlatformServices.Store.Purchase(CoinPackProduct, OnCoinPackAnswered)) return;
+        Debug.Log("The store is busy");
+        Notice.Show("A purchase is already running", Notice.AboveBoosts);
     }
 
     /// <summary>The bought coin pack's grant.</summary>
