@@ -6,7 +6,7 @@ namespace Bench;
 
 /// <summary>
 /// One headless frame of the home screen while the level list is flung at 3000 px/s, turning at the list's
-/// ends; a profile that has reached level 500. Target: under 0.2 ms.
+/// ends; a profile that has reached level 500. Target: under 20 us.
 /// </summary>
 [MemoryDiagnoser]
 public class HomeFlingBenchmark
@@ -22,8 +22,10 @@ public class HomeFlingBenchmark
     public void Setup()
     {
         Debug.Echo = false;
-        // No consent form over the screen being measured.
+        // No consent form and no advert over the screen being measured.
         Platform.PlatformServices.Consent = new Platform.FakeConsent();
+        Platform.PlatformServices.AppOpenAdverts = new Platform.FakeAppOpenAdverts();
+        Platform.PlatformServices.Adverts = new Platform.FakeAdverts { VideoReady = false };
         folder = Path.Combine(Path.GetTempPath(), "vantoro-bench-" + Guid.NewGuid().ToString("N"));
         Application.PersistentDataPath = folder;
         SaveProfileAtLevel(500);

@@ -7,7 +7,7 @@ namespace Bench;
 
 /// <summary>
 /// One headless frame of the real game scene playing a full 12 x 7 board, with and without 100 score stars in
-/// flight (each on its own curve, far from the bar so that none lands). Target: under 0.2 ms with the stars.
+/// flight (each on its own curve, far from the bar so that none lands). Target: under 50 us with the stars, no draw list built.
 /// </summary>
 [MemoryDiagnoser]
 public class PairFrameBenchmark
@@ -25,8 +25,10 @@ public class PairFrameBenchmark
     public void Setup()
     {
         Debug.Echo = false;
-        // No consent form over the screen being measured.
+        // No consent form and no advert over the screen being measured.
         Platform.PlatformServices.Consent = new Platform.FakeConsent();
+        Platform.PlatformServices.AppOpenAdverts = new Platform.FakeAppOpenAdverts();
+        Platform.PlatformServices.Adverts = new Platform.FakeAdverts { VideoReady = false };
         folder = Path.Combine(Path.GetTempPath(), "vantoro-bench-" + Guid.NewGuid().ToString("N")[..8]);
         var levels = Path.Combine(folder, "res", "levels");
         Directory.CreateDirectory(levels);
@@ -57,6 +59,14 @@ public class PairFrameBenchmark
     {
         if (Stars > 0) KeepStarsFlying();
         host.Step();
+    }
+
+    /// <summary>The same frame with its draw list built, as the window draws it.</summary>
+    [Benchmark]
+    public int FrameDrawn()
+    {
+        Frame();
+        return host.DrawList.Count;
     }
 
     // A star that its three seconds took off the screen is sent off again, from the board, on a long slow curve.

@@ -82,6 +82,8 @@ internal sealed class GlyphFont : IDisposable
         if (reportMissing)
             foreach (var cp in missing.Where(reported.Add))
                 Debug.LogWarning($"Font {Path.GetFileName(path)} has no glyph for U+{cp:X4}");
+        // The atlas is most of the memory a font takes (two bytes a pixel, a third more for the mipmaps).
+        Debug.Log($"Font {Path.GetFileName(path)}: {codepoints.Count} characters at {baseSize} px, atlas {next.Texture.Width}x{next.Texture.Height}");
         Raylib.GenTextureMipmaps(ref next.Texture);
         Raylib.SetTextureFilter(next.Texture, TextureFilter.Trilinear);
         Unload();

@@ -3,8 +3,11 @@ namespace Engine;
 /// <summary>A running timed routine. Nested iterators run inline; yielding a routine waits for it.</summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator<object?>> stack = new();
+    // The body, and the iterators it runs inline on top of it (made only when it nests one).
+    private IEnumerator<object?>? body;
+    private Stack<IEnumerator<object?>>? nested;
     private Wait? wait;
+    private double waitMark;
     private Routine? waitingFor;
     private int nextFrameAfter = -1;
 
@@ -12,7 +15,7 @@ public sealed class Routine
     {
         Owner = owner;
         Order = order;
-        stack.Push(body);
+        this.body = body;
     }
 
     public Component? Owner { get; }
@@ -23,7 +26,8 @@ public sealed class Routine
     public void Stop()
     {
         IsDone = true;
-        stack.Clear();
+        body = null;
+        nested?.Clear();
     }
 
     internal bool Ready
@@ -32,7 +36,7 @@ public sealed class Routine
         {
             if (IsDone) return false;
             if (waitingFor != null) return waitingFor.IsDone;
-            if (wait != null) return wait.Done;
+            if (wait != null) return wait.Done(waitMark);
             return Time.frameCount > nextFrameAfter;
         }
     }
@@ -42,9 +46,9 @@ public sealed class Routine
     {
         wait = null;
         waitingFor = null;
-        while (!IsDone && stack.Count > 0)
+        while (!IsDone && body != null)
         {
-            var top = stack.Peek();
+            var top = nested is { Count: > 0 } ? nested.Peek() : body;
             bool moved;
             try
             {
@@ -60,7 +64,8 @@ public sealed class Routine
             if (IsDone) return;
             if (!moved)
             {
-                stack.Pop();
+                if (nested is { Count: > 0 }) nested.Pop();
+                else body = null;
                 continue;
             }
             switch (top.Current)
@@ -69,18 +74,18 @@ public sealed class Routine
                     nextFrameAfter = Time.frameCount;
                     return;
                 case Wait w:
-                    w.Begin();
+                    waitMark = w.Begin();
                     wait = w;
                     return;
                 case Routine r:
                     if (r.IsDone) continue;
                     waitingFor = r;
                     return;
-                case IEnumerator<object?> nested:
-                    stack.Push(nested);
+                case IEnumerator<object?> inner:
+                    (nested ??= new()).Push(inner);
                     continue;
                 case System.Collections.IEnumerator legacy:
-                    stack.Push(Routines.Wrap(legacy));
+                    (nested ??= new()).Push(Routines.Wrap(legacy));
                     continue;
                 default:
                     nextFrameAfter = Time.frameCount;

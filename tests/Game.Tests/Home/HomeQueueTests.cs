@@ -184,7 +184,8 @@ public class HomeQueueTests
         rig.Main.ShowPanelInPanelQueue();
         var gift = Runtime.Canvas.Find("HomeGiftCanvas")!;
         rig.Main.AddPanelToPanelQueue(rig.Host.Get(Layer + "StarterPackPanel"));
-        Close(gift.Find("HomeGift")!);
+        rig.Host.Step();
+        gift.FindDeep("NoThankBtn")!.GetComponent<Button>()!.Click();
         rig.Host.RunSeconds(1);
         Assert.True(gift.IsDestroyed);
         Assert.False(rig.Host.Get(Layer + "StarterPackPanel").ActiveSelf);

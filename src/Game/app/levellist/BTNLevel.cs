@@ -37,6 +37,22 @@ public class BTNLevel : Component
         (image?.GetComponent<Button>() ?? GetComponentInChildren<Button>(includeInactive: true))?.onClick.AddListener(OnClick);
     }
 
+    // Cells are refilled as the list scrolls: their names and numbers are made once per level.
+    private static readonly Dictionary<int, (string name, string number)> texts = new();
+
+    private static (string name, string number) Texts(int n)
+    {
+        if (texts.TryGetValue(n, out var t)) return t;
+        var number = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        t = ("Level" + number, number);
+        texts[n] = t;
+        return t;
+    }
+
+    private static string CellName(int n) => Texts(n).name;
+
+    private static string Number(int n) => Texts(n).number;
+
     /// <summary>Fills the cell for level index i.</summary>
     public void Init(int i)
     {
@@ -45,11 +61,11 @@ public class BTNLevel : Component
         SetAll(stars, false);
         level = i;
         // Named by its level, so that a tap can find it by path.
-        gameObject.Name = "Level" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        gameObject.Name = CellName(i + 1);
         // A reused cell shows no highlight of the level it showed before.
         focus?.SetActive(false);
         ApplyLook();
-        if (levelText != null) levelText.text = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (levelText != null) levelText.text = Number(i + 1);
         ShowEarnedStars();
         PlaceOnPath();
     }
@@ -68,7 +84,7 @@ public class BTNLevel : Component
     public void UpdateLevelText()
     {
         for (var k = 0; k < Math.Min(star, stars.Count); k++) stars[k].SetActive(true);
-        if (levelText != null) levelText.text = (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (levelText != null) levelText.text = Number(level + 1);
     }
 
     public void OnClick()
