@@ -48,7 +48,7 @@ public class WinQueueTests
         var d = s.Data;
         (d.level, d.currentLevel, d.LevelStatus[11], d.TUTEvent) = (11, 11, 0, 1);
         d.starPackProgress = 18;
-        (d.hasPiggy, d.piggyID, d.piggyProgress) = (true, 0, 590);
+        (d.hasPiggy, d.piggyID, d.piggyProgress, d.PiggyBankEnd) = (true, 0, 590, Seconds2000.Now + 100000);
         DailyEventController.Instance!.InitNewEvent();
         d.dailyEvent.ball = 58;
         (d.StarterPackOpen, d.StarterPackEnd, d.SP1) = (Seconds2000.Now - 100, Seconds2000.Now + 1000, 0);
