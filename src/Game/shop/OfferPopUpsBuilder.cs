@@ -15,7 +15,7 @@ public static class OfferPopUpsBuilder
         main.valuePackPanel = Offer<ValuePackControl>(parent, "ValuePackPanel", "Value pack",
             "600 coins and 1 of each boost,\nfor one hour");
         Buy(main.valuePackPanel, ShopOffer.valuepack, main.valuePackPanel.GetComponent<ValuePackControl>()!.OnBuyButtonClick);
-        main.PiggyPanel = Piggy(parent);
+        main.PiggyPanel = PiggyPanelBuilder.Build(parent, main);
         main.RemoveAdsPanel = RemoveAds(parent);
         var moreCoins = GetMoreCoinPanelBuilder.Build(parent);
         if (menu != null) menu.GetMoreCointPanel = moreCoins;
@@ -54,29 +54,5 @@ public static class OfferPopUpsBuilder
         var price = OfferContents.Of(offer).Money.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
         return Ui.WideButton(window, "Buy", Vec2.Half, new Vec2(0, -220), new Vec2(460, 140), Look.Primary, Look.PrimaryEdge,
             "Buy $" + price, Look.Glyphs.Shop, onClick);
-    }
-
-    /// <summary>The piggy bank: the coins saved against the tier's capacity, on a bar, and where it opens from.</summary>
-    private static SceneObject Piggy(SceneObject parent)
-    {
-        var window = Look.PlainPopup(parent, "PiggyPanel", "Piggy bank", "Coins saved from your wins", WindowSize);
-        window.Find("Body")!.Transform.LocalPosition = new Vec2(0, 150);
-        Look.Icon(window, "Piggy", Look.Glyphs.PiggyBank, 120, Vec2.Half, new Vec2(0, 20), Color.Hex("#FF7AA8"));
-        const float width = 640;
-        var track = Ui.Node(window, "Track", Vec2.Half, new Vec2(0, -130), new Vec2(width + 16, 64));
-        Ui.Picture(track, Ui.Raised(Look.PanelEdge, Look.PanelEdge.Darker(0.2f), 0.5f, "piggy_track"));
-        var bar = Ui.Node(track, "Progress", new Vec2(0, 0.5f), new Vec2(8, 0), new Vec2(0, 48), new Vec2(0, 0.5f));
-        Ui.Picture(bar, Ui.Raised(Look.Gold, Look.GoldOutline, 0.5f, "piggy_fill"));
-        var progress = Ui.Text(Ui.Fill(track, "Value"), "0/0", Look.BodySize);
-        var minimum = Look.Text(window, "Minimum", "", Look.SmallSize, Vec2.Half, new Vec2(0, -220), new Vec2(700, 50), Look.TextOnLight);
-        var root = window.Parent!;
-        root.AddComponent<PiggyPanelControl>(p =>
-        {
-            p.progressText = progress;
-            p.minimumText = minimum;
-            p.progressBar = bar.Transform;
-            p.barWidth = width;
-        });
-        return root;
     }
 }

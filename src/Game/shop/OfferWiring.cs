@@ -8,6 +8,7 @@ public static class OfferWiring
         var canvas = Runtime.Canvas;
         var shop = canvas.GetComponentsInChildren<ShopControl>(includeInactive: true).FirstOrDefault();
         var map = Runtime.World.GetComponentsInChildren<MapController>(includeInactive: true).FirstOrDefault();
+        PiggyWiring.Connect(home, map?.winPanel?.GetComponent<winPanelControl>());
         var removeAds = home.RemoveAdsPanel;
         if (removeAds?.GetComponent<NoAdsPanelController>() is { } offer)
         {

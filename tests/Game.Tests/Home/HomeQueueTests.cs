@@ -93,6 +93,8 @@ public class HomeQueueTests
             if (packs.Contains('V')) (r.ValuePackOpen, r.ValuePackEnd) = (T0 - 100, T0 + 3500);
             r.hasPiggy = piggy != null;
             r.piggyProgress = 480 + (piggy ?? 0);
+            // An open bank within its life: one past its end closes at launch.
+            r.PiggyBankEnd = T0 + 86400 * 30;
             r.UserTypeID = userType;
             r.RemovedAds = removedAds;
         });
@@ -137,6 +139,7 @@ public class HomeQueueTests
             (r.ValuePackOpen, r.ValuePackEnd) = (T0 - 100, T0 + 100000);
             r.hasPiggy = true;
             r.piggyProgress = 500;
+            r.PiggyBankEnd = T0 + 86400 * 30;
         });
         Assert.Equal("StarterPack,ValuePack,DailyReward,Piggy", string.Join(",", ShownInOrder(rig)));
 
@@ -184,7 +187,8 @@ public class HomeQueueTests
         rig.Main.ShowPanelInPanelQueue();
         var gift = Runtime.Canvas.Find("HomeGiftCanvas")!;
         rig.Main.AddPanelToPanelQueue(rig.Host.Get(Layer + "StarterPackPanel"));
-        Close(gift.Find("HomeGift")!);
+        rig.Host.Step();
+        gift.FindDeep("NoThankBtn")!.GetComponent<Button>()!.Click();
         rig.Host.RunSeconds(1);
         Assert.True(gift.IsDestroyed);
         Assert.False(rig.Host.Get(Layer + "StarterPackPanel").ActiveSelf);

@@ -27,7 +27,7 @@ public sealed class ContinueOfferTests : IDisposable
         var now = Seconds2000.Now;
         (d.StarterPackOpen, d.StarterPackEnd, d.SP1) = starter ? (now - 10, now + 1000, 0) : (now - 10, now + 1000, 1);
         (d.ValuePackOpen, d.ValuePackEnd, d.SP2) = value ? (now - 10, now + 1000, 0) : (now + 10, now + 1000, 0);
-        (d.hasPiggy, d.piggyID, d.piggyProgress) = (true, 0, piggy);
+        (d.hasPiggy, d.piggyID, d.piggyProgress, d.PiggyBankEnd) = (true, 0, piggy, now + 100000);
         s.TimeOut();
         DataController.Instance!.Gems = 899;
         Assert.Equal(Look.Danger, Offer.costTxt!.color);

@@ -6,6 +6,7 @@ using Vantoro.Board;
 using Vantoro.Events;
 using Vantoro.LevelScreens;
 using Vantoro.Shop;
+using Game.Tests.Board;
 
 namespace Game.Tests.LevelScreens;
 
@@ -14,7 +15,13 @@ public class WinScreenTests
 {
     private const string Layer = "Canvas/PopUps/";
 
-    internal static ScreenRig Rig(int number, Action<GameData>? edit = null, bool online = false) => new(number, edit, online);
+    /// <summary>A level being played, with the next one shipped too.</summary>
+    internal static ScreenRig Rig(int number, Action<GameData>? edit = null, bool online = false)
+    {
+        var rig = new ScreenRig(number, edit, online);
+        rig.Rig.Ship(number + 1, LevelFolders.Level(1, 4, 100, kinds: 2));
+        return rig;
+    }
 
     /// <summary>Shows the win screen as the board's hand-over does, with the stars and toys of the level.</summary>
     internal static winPanelControl Win(ScreenRig s, int stars, int toys = 0)

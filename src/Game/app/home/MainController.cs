@@ -165,6 +165,8 @@ public partial class MainController : Manager<MainController>
         {
             var data = Data();
             Piggybank?.SetActive(data.level > 7);
+            // The bar hides itself while no bank is open; a visit brings it back for an open one.
+            Piggybank?.Find("PiggyBar")?.SetActive(data.hasPiggy);
             var now = Seconds2000.Now;
             StarterPackIcon?.SetActive(data.StarterPackOpen < now && now < data.StarterPackEnd && data.SP1 == 0);
             if (!hasToUnlockChallenge && !hasToUnlockEvent) StartCoroutine(IEAddQueue());

@@ -96,6 +96,8 @@ public static class BoardBuilder
         mask.gameObject.SetActive(false);
         var ball = Part(tile, "Ball", 0.38f, Sprite.Icon(BoardGlyphs.Ball, Color.Hex("#E53935"), "collectible", 0.9f));
         ball.transform.LocalPosition = new Vec2(-0.3f, -0.3f);
+        // The toy shows the running event's picture.
+        ball.gameObject.AddComponent<EventItemScript>();
         ball.gameObject.SetActive(false);
         var marker = Part(tile, "GiftMarker", 6f, Sprite.Icon(BoardGlyphs.Gift, Look.Gold, "gift_marker", 0.9f));
         marker.transform.LocalPosition = new Vec2(0.32f, 0.32f);

@@ -157,6 +157,7 @@ public static class SpecialsBuilder
         });
         ball.AddComponent<BezierFollow>();
         ball.AddComponent<BallFly>();
+        ball.AddComponent<EventItemScript>();
         return ball;
     }
 

@@ -73,11 +73,7 @@ public static class LoginGiftBuilder
         var window = Look.Popup(layer, "DailyGiftPanel", "Day 1", GiftWindow);
         var root = window.Parent!;
         var dayText = window.Find("Title/Text")!.GetComponent<Label>();
-        var coins = Ui.Node(window, "Coins", new Vec2(0.5f, 1), new Vec2(0, -210), new Vec2(300, 90));
-        Ui.Picture(coins, Ui.Raised(Color.Hex("#2B2B3A"), Color.Hex("#1B1B26"), 0.5f, "coin_pill"));
-        var coinIcon = Ui.Node(coins, "Icon", new Vec2(0, 0.5f), new Vec2(50, 2), new Vec2(76, 76));
-        Ui.Icon(coinIcon, Look.Glyphs.Coins, 56, Look.Gold, Look.GoldOutline);
-        var gold = Ui.Text(Ui.Node(coins, "Value", Vec2.Half, new Vec2(30, 2), new Vec2(190, 80)), "0", Look.HeadingSize);
+        var (gold, coinIcon) = GiftPanels.CoinPill(window);
         var chestObject = Ui.Node(window, "Chest", Vec2.Half, new Vec2(0, 170), new Vec2(260, 260));
         Ui.Picture(chestObject, Sprite.Icon(Look.Glyphs.Gift, Look.TitleBand, "chest"));
         var chest = chestObject.AddComponent<SkeletonAnimation>(s =>
@@ -87,7 +83,7 @@ public static class LoginGiftBuilder
             s.bobHeight = 14;
         });
         var items = Ui.Node(window, "Items", Vec2.Half, new Vec2(0, 170), new Vec2(10, 10));
-        var template = Item(root);
+        var template = GiftPanels.ItemTemplate(layer);
         var x2 = Ui.WideButton(window, "Double", new Vec2(0.5f, 0), new Vec2(0, 260), new Vec2(560, 140), Look.Secondary, Look.SecondaryEdge,
             "Double it", Look.Glyphs.Video, () => { });
         var claim = Ui.WideButton(window, "Claim", new Vec2(0.5f, 0), new Vec2(0, 100), new Vec2(480, 130), Look.Primary, Look.PrimaryEdge,
@@ -109,7 +105,7 @@ public static class LoginGiftBuilder
                 Sprite.Icon(Look.Glyphs.Hint, Look.Gold, "hint"), Sprite.Icon(Look.Glyphs.ChangePictures, Color.Hex("#8E24AA"), "change"),
                 Sprite.Icon(Look.Glyphs.Hammer, Color.Hex("#6D4C41"), "magic"),
             };
-            p.CoinIcon = coinIcon.Transform;
+            p.CoinIcon = coinIcon;
             p.GoldText = gold;
             p.DayText = dayText;
             p.Chest = chest;
@@ -125,16 +121,5 @@ public static class LoginGiftBuilder
         claim.gameObject.SetActive(false);
         claimX2.gameObject.SetActive(false);
         return root;
-    }
-
-    // A reward item: a raised tile with the icon (child 0) and its amount (child 1).
-    private static SceneObject Item(SceneObject root)
-    {
-        var holder = root.Parent!.Find(HomePopUpsBuilder.TemplatesName) ?? root;
-        var item = Ui.Node(holder, "GiftItem", Vec2.Half, Vec2.Zero, new Vec2(210, 230), active: false);
-        Ui.Picture(item, Ui.Raised(Color.White, Look.PanelEdge, 0.2f, "gift_item", shadow: true));
-        Ui.Picture(Ui.Node(item, "Icon", Vec2.Half, new Vec2(0, 30), new Vec2(130, 130)), Sprite.Icon(Look.Glyphs.Coins, Look.Gold, "coin"));
-        Ui.Text(Ui.Node(item, "Amount", new Vec2(0.5f, 0), new Vec2(0, 46), new Vec2(190, 70)), "x1", Look.HeadingSize);
-        return item;
     }
 }

@@ -49,8 +49,7 @@ public class ReceivePanelControl : Component
 
     protected override void OnDisable()
     {
-        foreach (var item in gameObjects) SceneObject.Destroy(item);
-        gameObjects.Clear();
+        RewardItems.DestroyAll(gameObjects);
         X2Btn?.SetActive(false);
         ReceiveBtn?.SetActive(false);
         Chest?.ClearTracks();
@@ -149,60 +148,31 @@ public class ReceivePanelControl : Component
     {
         yield return Wait.Seconds(1f);
         AudioController.Instance?.PlayStar3();
-        foreach (var item in gameObjects)
-        {
-            if (item.ChildCount < 2 || item.GetChild(1).GetComponent<Label>() is not { } label) continue;
-            var t = label.transform;
-            t.ScaleTo(1.2f, 0.1f).OnComplete(() =>
-            {
-                label.text = LoginGifts.Doubled(label.text);
-                t.ScaleTo(Vec2.One, 0.1f);
-            });
-        }
+        foreach (var item in gameObjects) RewardItems.Pulse(item, LoginGifts.Doubled);
     }
 
     private IEnumerator<object?> GiftFly()
     {
         X2Btn?.SetActive(false);
-        foreach (var item in gameObjects)
-        {
-            var o = item;
-            if (CoinIcon != null) o.Transform.MoveTo(CoinIcon.Position, 0.3f).OnComplete(() => o.SetActive(false));
-            o.Transform.ScaleTo(0.5f, 0.3f);
-        }
+        RewardItems.FlyTo(gameObjects, CoinIcon);
         yield return Wait.Seconds(0.4f);
         ShowBalance();
-        if (gameObject.ChildCount > 0)
-        {
-            var window = gameObject.GetChild(0).Transform;
-            window.ScaleTo(1.2f, 0.1f);
-            window.ScaleTo(0f, 0.1f).SetDelay(0.1f);
-        }
+        RewardItems.PopAway(gameObject);
         yield return Wait.Seconds(0.2f);
         gameObject.SetActive(false);
     }
 
     private void MakeItems(int day)
     {
-        foreach (var item in gameObjects) SceneObject.Destroy(item);
-        gameObjects.Clear();
+        RewardItems.DestroyAll(gameObjects);
         if (GiftPrefab == null || parent == null) return;
-        var items = LoginGifts.Items[day];
         Add(LoginGifts.Coin, "x" + LoginGifts.Coins[day].ToString(CultureInfo.InvariantCulture));
-        foreach (var (kind, amount) in items) Add(kind, "x" + amount.ToString(CultureInfo.InvariantCulture));
+        foreach (var (kind, amount) in LoginGifts.Items[day]) Add(kind, "x" + amount.ToString(CultureInfo.InvariantCulture));
     }
 
-    private void Add(int kind, string label)
-    {
-        var item = SceneObject.Instantiate(GiftPrefab!, parent);
-        item.Name = "Item" + (gameObjects.Count + 1).ToString(CultureInfo.InvariantCulture);
-        item.SetActive(false);
-        item.Transform.LocalPosition = Vec2.Zero;
-        item.Transform.LocalScale = Vec2.Zero;
-        if (item.ChildCount > 0 && item.GetChild(0).GetComponent<Image>() is { } icon && kind < sprites.Count) icon.sprite = sprites[kind];
-        if (item.ChildCount > 1 && item.GetChild(1).GetComponent<Label>() is { } text) text.text = label;
-        gameObjects.Add(item);
-    }
+    private void Add(int kind, string label) =>
+        gameObjects.Add(RewardItems.Make(GiftPrefab!, parent!, "Item" + (gameObjects.Count + 1).ToString(CultureInfo.InvariantCulture),
+            kind < sprites.Count ? sprites[kind] : null, label));
 
     private void ShowBalance()
     {

@@ -32,6 +32,8 @@ public class ContinueCanvasCotrol : Component
 
     // A continue charges once a showing and always ends in the resumed level; the lose hand-over begins once.
     private bool resuming, losing, watching;
+    // The number last written, so the label's text is made only when it changes.
+    private int shownNumber;
 
     protected override void Awake()
     {
@@ -45,7 +47,7 @@ public class ContinueCanvasCotrol : Component
         resuming = losing = watching = false;
         BoardCover.Cover();
         time = CountdownSeconds;
-        if (timeTxt != null) timeTxt.text = ((int)time).ToString();
+        ShowNumber((int)time);
         if (Load != null) Load.fillAmount = 1;
         UpdateGemCoin();
     }
@@ -69,12 +71,19 @@ public class ContinueCanvasCotrol : Component
         if (time >= 0)
         {
             time -= Time.deltaTime;
-            if (timeTxt != null) timeTxt.text = ((int)time + 1).ToString();
+            ShowNumber((int)time + 1);
             if (Load != null) Load.fillAmount = Math.Max(0, time / CountdownSeconds);
         }
-        else if (timeTxt != null) timeTxt.text = "0";
+        else ShowNumber(0);
         if (time < RunOut) gameOver = true;
         if (time <= RunOut) BeginLose();
+    }
+
+    private void ShowNumber(int number)
+    {
+        if (timeTxt == null || (number == shownNumber && timeTxt.text.Length > 0)) return;
+        shownNumber = number;
+        timeTxt.text = number.ToString();
     }
 
     /// <summary>The price button.</summary>

@@ -38,8 +38,10 @@ public static class PauseBuilder
         starter.gameObject.SetActive(false);
         value.gameObject.SetActive(false);
 
-        Look.Button(window, "Resume", Vec2.Half, new Vec2(0, -265), new Vec2(520, 140), Look.Glyphs.Play, "Resume")
-            .onClick.AddListener(control.OnCloseButtonClick);
+        var resume = Look.Button(window, "Resume", Vec2.Half, new Vec2(0, -265), new Vec2(520, 140), Look.Glyphs.Play, "Resume");
+        resume.onClick.AddListener(control.OnCloseButtonClick);
+        // A pause while the autoplayer plays (the window minimised) resumes the level.
+        resume.gameObject.AddComponent<AutoPress>(a => a.order = 30);
         Look.Button(window, "Home", Vec2.Half, new Vec2(-205, -440), new Vec2(390, 130), Look.Glyphs.House, "Home", primary: false)
             .onClick.AddListener(control.OnHomButtonClick);
         var retry = Look.Button(window, "Retry", Vec2.Half, new Vec2(205, -440), new Vec2(390, 130), Look.Glyphs.Retry, "Restart", primary: false);

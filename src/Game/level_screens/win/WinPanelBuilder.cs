@@ -233,7 +233,7 @@ public static class WinPanelBuilder
         var layer = Runtime.Canvas.Find(HomePopUpsBuilder.LayerName);
         if (layer == null) return;
         win.UnLockPiggyPanel = Queued<UnlockPiggyPanel>(layer, "UnlockPiggyPanel", "Piggy bank", "A piggy bank is open!\nEvery win puts coins in it.", Look.Glyphs.PiggyBank, Pink);
-        win.ReceivePanel = Queued<ChestRewardControl>(layer, "ChestRewardPanel", "Star chest", "Twenty stars collected:\nthe star chest is full!", Look.Glyphs.Gift, Look.Gold);
+        win.ReceivePanel = StarChestBuilder.Build(layer);
         win.UnlockNewThemePanel = ThemeUnlocked(layer);
         win.StarterpackPanel = layer.Find("StarterPackPanel");
         win.PiggyPanel = layer.Find("PiggyPanel");

@@ -1,0 +1,185 @@
+using Engine;
+using Engine.UI;
+using Vantoro.App;
+using Vantoro.Board;
+using Vantoro.Events;
+using Vantoro.LevelScreens;
+
+namespace Game.Tests.LevelScreens;
+
+/// <summary>After a win: the pop-up queue one at a time, the background announcements and rate-us, Next and Home.</summary>
+public class WinQueueTests
+{
+    private const string Layer = "Canvas/PopUps/";
+    private static readonly string[] QueuedNames =
+        ["EventRewardPanel", "PiggyPanel", "ChestRewardPanel", "StarterPackPanel", "UnlockPiggyPanel", "UnlockNewThemePanel", "RateUsPanel"];
+
+    private static winPanelControl Win(ScreenRig s, int stars, int toys = 0) => WinScreenTests.Win(s, stars, toys);
+
+    /// <summary>Runs frame by frame, closing each queued pop-up a moment after it opens; names them in order. Fails on two at once.</summary>
+    private static List<string> CloseInOrder(ScreenRig s, winPanelControl win, float seconds)
+    {
+        var shown = new List<string>();
+        SceneObject? open = null;
+        var openedAt = 0.0;
+        for (var i = 0; i < seconds * 60 && !(win.NextBtn!.gameObject.ActiveSelf && !win.scaling); i++)
+        {
+            s.Host.Step();
+            var now = QueuedNames.Select(n => s.Host.Get(Layer + n)).Where(p => p.ActiveInHierarchy).ToList();
+            Assert.True(now.Count <= 1, "two pop-ups at once: " + string.Join(", ", now.Select(o => o.Name)));
+            if (now.Count == 1 && !ReferenceEquals(now[0], open))
+            {
+                (open, openedAt) = (now[0], Time.time);
+                shown.Add(open.Name);
+            }
+            if (open != null && Time.time - openedAt > 0.5)
+            {
+                open.SetActive(false);
+                open = null;
+            }
+        }
+        return shown;
+    }
+
+    [Fact]
+    public void AThreeStarWinWithPiggyAndToysKeepsItsTimelineDrainsTheQueueAndNextStartsTheNextLevel()
+    {
+        using var s = WinScreenTests.Rig(12);
+        var d = s.Data;
+        (d.level, d.currentLevel, d.LevelStatus[11], d.TUTEvent) = (11, 11, 0, 1);
+        d.starPackProgress = 18;
+        (d.hasPiggy, d.piggyID, d.piggyProgress, d.PiggyBankEnd) = (true, 0, 590, Seconds2000.Now + 100000);
+        DailyEventController.Instance!.InitNewEvent();
+        d.dailyEvent.ball = 58;
+        (d.StarterPackOpen, d.StarterPackEnd, d.SP1) = (Seconds2000.Now - 100, Seconds2000.Now + 1000, 0);
+        var start = Time.time;
+        var win = Win(s, 3, toys: 2);
+        var save = Path.Combine(Application.PersistentDataPath, DataController.FileName);
+        File.Delete(save);
+
+        void At(double t) => s.Host.RunSeconds((float)(start + t - Time.time));
+        At(1.05f);
+        Assert.Equal([true, false, false], new[] { win.star1, win.star2, win.star3 }.Select(o => o!.ActiveSelf));
+        At(1.85f);
+        Assert.True(win.star3!.ActiveSelf);
+        At(2.25f);
+        Assert.True(win.StarToFly[0].ActiveSelf);
+        At(3.35f);
+        Assert.False(win.StarToFly[0].ActiveSelf);
+        Assert.Equal(0, d.starPackProgress);
+        At(4.2f);
+        Assert.Equal(win.suckInGold, win.piggyAnim!.CurrentClip);
+        Assert.Equal(600, d.piggyProgress);
+        At(5.4f);
+        Assert.Equal(win.loopGold, win.piggyAnim.CurrentClip);
+        Assert.True(win.ballCanvasGroup!.gameObject.ActiveSelf);
+        At(7.0f);
+        Assert.Equal(60, d.dailyEvent.ball);
+        Assert.True(s.Map.busy);
+
+        Assert.Equal(["EventRewardPanel", "PiggyPanel", "ChestRewardPanel", "StarterPackPanel"], CloseInOrder(s, win, 10));
+        Assert.False(s.Map.busy);
+        Assert.Equal(1, d.dailyEvent.node);
+        Assert.False(File.Exists(save));
+
+        s.Host.Tap(ScreenRig.Panels + "WinPanel/Window/Next");
+        s.Host.RunSeconds(1.5f);
+        Assert.False(ScreenRig.Shown(s.Map.winPanel));
+        Assert.Equal(12, d.currentLevel);
+        Assert.True(File.Exists(save));
+        Assert.NotEmpty(s.Map.cells);
+    }
+
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void TwoUnlockedBackgroundsAreAnnouncedInTurnAndRateUsFollowsOnlyTheLast(bool skipRateUs, bool rated, bool rateUs)
+    {
+        using var s = WinScreenTests.Rig(12);
+        s.Data.rated = rated;
+        var win = Win(s, 1);
+        win.AddBGQueue(3);
+        win.AddBGQueue(4);
+        var announce = s.Host.Get(Layer + "UnlockNewThemePanel");
+        var rate = s.Host.Get(Layer + "RateUsPanel");
+        Assert.True(s.Host.RunUntil(() => announce.ActiveSelf, 6));
+        Assert.Equal(1, s.Data.hasBG[3]);
+        announce.SetActive(false);
+        Assert.False(rate.ActiveSelf);
+        s.Host.RunSeconds(0.45f);
+        Assert.False(announce.ActiveSelf);
+        s.Host.RunSeconds(0.1f);
+        Assert.True(announce.ActiveSelf);
+        Assert.Equal(1, s.Data.hasBG[4]);
+        Assert.False(win.NextBtn!.gameObject.ActiveSelf);
+        UnlockNewThemeControl.Instance!.SkipRateUs = skipRateUs;
+        announce.SetActive(false);
+        Assert.Equal(rateUs, rate.ActiveSelf);
+        Assert.False(UnlockNewThemeControl.Instance.SkipRateUs);
+        Assert.True(s.Host.RunUntil(() => win.NextBtn.gameObject.ActiveSelf, 1));
+    }
+
+    // expected: TUTChallenge, TUTEvent, challenge introduction due, event introduction due, went home
+    [Theory]
+    [InlineData("Next", GameMode.Normal, 20, 0, 1, 1, 1, true, false, true)]
+    [InlineData("Next", GameMode.Normal, 12, 1, 0, 1, 1, false, true, true)]
+    [InlineData("Next", GameMode.Normal, 12, 1, 1, 1, 1, false, false, false)]
+    [InlineData("Home", GameMode.Normal, 12, 1, 0, 1, 0, false, false, true)]
+    [InlineData("Home", GameMode.Normal, 20, 0, 1, 1, 1, true, false, true)]
+    [InlineData("Next", GameMode.DailyChallenge, 25, 1, 1, 1, 1, false, false, true)]
+    public void NextAndHomeSetTheIntroductionsThatAreDueAndGoOnOrHome(string button, GameMode mode, int level, int tutChallenge, int tutEvent,
+        int challengeAfter, int eventAfter, bool challengeDue, bool eventDue, bool home)
+    {
+        using var s = WinScreenTests.Rig(12);
+        var main = MainController.Instance!;
+        main.TUTChallengepanel ??= new SceneObject("TUTChallenge", Runtime.Canvas, active: false);
+        main.EventPrefab ??= new SceneObject("EventIntro", Runtime.Canvas, active: false);
+        (s.Data.level, s.Data.currentLevel, s.Data.TUTChallenge, s.Data.TUTEvent) = (level, 11, tutChallenge, tutEvent);
+        s.Rig.Game.gameMode = mode;
+        var win = Win(s, 1);
+        Assert.True(s.Host.RunUntil(() => win.NextBtn!.gameObject.ActiveSelf && !win.scaling, 8));
+        s.Host.Tap(ScreenRig.Panels + "WinPanel/Window/" + button);
+        Assert.Equal((challengeAfter, eventAfter), (s.Data.TUTChallenge, s.Data.TUTEvent));
+        Assert.Equal((challengeDue, eventDue), (main.hasToUnlockChallenge, main.hasToUnlockEvent));
+        s.Host.RunSeconds(1);
+        Assert.Equal(home, main.gameObject.ActiveSelf);
+        Assert.Equal(home ? 11 : 12, s.Data.currentLevel);
+    }
+
+    [Fact]
+    public void NextAndHomeScaleInOnceAndTapsWhileTheyScaleAreIgnored()
+    {
+        using var s = WinScreenTests.Rig(12);
+        s.Data.TUTEvent = 1;
+        var win = Win(s, 1);
+        Assert.True(s.Host.RunUntil(() => win.NextBtn!.gameObject.ActiveSelf, 8));
+        Assert.True(win.scaling);
+        win.OnNextButtonClick();
+        win.OnhomeButtonClick();
+        s.Host.RunSeconds(0.85f);
+        Assert.False(win.scaling);
+        Assert.True(ScreenRig.Shown(s.Map.winPanel));
+        Assert.Equal(11, s.Data.currentLevel);
+        Assert.Equal(Vec2.One, win.HomeBtn!.Transform.LocalScale);
+
+        // A second reveal in the same showing changes nothing.
+        win.StartCoroutine(win._ButtonSpear());
+        Assert.False(win.scaling);
+        Assert.Equal(Vec2.One, win.NextBtn!.gameObject.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void APopUpThatNeverClosesOnTheRunsFirstWinGetsNextAndHomeAfterTwentySeconds()
+    {
+        using var s = WinScreenTests.Rig(12);
+        (s.Data.StarterPackOpen, s.Data.StarterPackEnd, s.Data.SP1) = (Seconds2000.Now - 100, Seconds2000.Now + 1000, 0);
+        var shownAt = Time.time;
+        var win = Win(s, 1);
+        var pack = s.Host.Get(Layer + "StarterPackPanel");
+        Assert.True(s.Host.RunUntil(() => pack.ActiveSelf, 6));
+        Assert.True(s.Host.RunUntil(() => win.NextBtn!.gameObject.ActiveSelf, 20));
+        Assert.InRange(Time.time - shownAt, 19.9, 20.2);
+        Assert.True(pack.ActiveSelf);
+    }
+}
