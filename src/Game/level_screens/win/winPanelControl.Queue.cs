@@ -84,7 +84,8 @@ public partial class winPanelControl
             next.Transform.ScaleTo(1.1f, 0.2f).OnComplete(() => next.Transform.ScaleTo(1, 0.1f));
         }
         var data = Data;
-        getMoreBallIcon?.SetActive(Event is { isEventing: true } e && e.node <= 5 && Mode == GameMode.Normal && data?.TUTEvent == 1);
+        // Shown only with a panel to open, so the button never does nothing.
+        getMoreBallIcon?.SetActive(getMoreBallPanel != null && Event is { isEventing: true } e && e.node <= 5 && Mode == GameMode.Normal && data?.TUTEvent == 1);
         yield return Wait.Seconds(0.5f);
         if (HomeBtn != null)
         {
