@@ -9,13 +9,15 @@ public static class OfferPopUpsBuilder
 
     public static void Build(SceneObject parent, MainController main, ControlTest? menu)
     {
-        main.starterPackPanel = Offer<StarterPackPopUpControl>(parent, "StarterPackPanel", "Starter pack",
+        main.starterPackPanel = Offer<StarterPackPopUpControl>(parent, "StarterPack", "Starter pack",
             "3000 coins and 4 of each boost,\noffered for a short time");
         Buy(main.starterPackPanel, ShopOffer.starterpack, main.starterPackPanel.GetComponent<StarterPackPopUpControl>()!.OnBuyButtonClick);
-        main.valuePackPanel = Offer<ValuePackControl>(parent, "ValuePackPanel", "Value pack",
+        main.starterPackPanel.AddComponent<StarterPackTime>(t => t.timeText = Countdown(main.starterPackPanel));
+        main.valuePackPanel = Offer<ValuePackControl>(parent, "ValuePack", "Value pack",
             "600 coins and 1 of each boost,\nfor one hour");
         Buy(main.valuePackPanel, ShopOffer.valuepack, main.valuePackPanel.GetComponent<ValuePackControl>()!.OnBuyButtonClick);
-        main.PiggyPanel = Piggy(parent);
+        main.valuePackPanel.AddComponent<ValuePackTime>(t => t.timeText = Countdown(main.valuePackPanel));
+        main.PiggyPanel = PiggyPanelBuilder.Build(parent, main);
         main.RemoveAdsPanel = RemoveAds(parent);
         var moreCoins = GetMoreCoinPanelBuilder.Build(parent);
         if (menu != null) menu.GetMoreCointPanel = moreCoins;
@@ -25,16 +27,25 @@ public static class OfferPopUpsBuilder
     {
         var root = Look.PlainPopup(parent, name, title, body, WindowSize).Parent!;
         root.AddComponent<T>();
+        // The continue offer and the fail screen open the packs over the board.
+        root.AddComponent<CoversBoard>();
         // The autoplayer never buys: it closes the offer.
         root.Find("Window/Close")?.AddComponent<AutoPress>(a => a.order = -5);
         return root;
+    }
+
+    /// <summary>The time left on a pack, with a clock, between the body and the buy button.</summary>
+    private static Label Countdown(SceneObject popUp)
+    {
+        var window = popUp.Find("Window")!;
+        Look.Icon(window, "Clock", Look.Glyphs.Clock, 44, Vec2.Half, new Vec2(-150, -110), Look.Danger);
+        return Look.Text(window, "Countdown", "", Look.HeadingSize, Vec2.Half, new Vec2(30, -110), new Vec2(320, 70), Look.Danger);
     }
 
     /// <summary>The remove-ads offer: it may show over a level, and the autoplayer closes it.</summary>
     private static SceneObject RemoveAds(SceneObject parent)
     {
         var root = Offer<NoAdsPanelController>(parent, "RemoveAdsPanel", "No ads", "No more adverts between levels\nand no banner, for good");
-        root.AddComponent<CoversBoard>();
         var window = root.Find("Window")!;
         Look.Icon(window, "Icon", Look.Glyphs.RemoveAds, 110, Vec2.Half, new Vec2(0, 160), Look.Danger);
         Buy(root, ShopOffer.removeads, root.GetComponent<NoAdsPanelController>()!.OnBuyClick);
@@ -54,29 +65,5 @@ public static class OfferPopUpsBuilder
         var price = OfferContents.Of(offer).Money.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
         return Ui.WideButton(window, "Buy", Vec2.Half, new Vec2(0, -220), new Vec2(460, 140), Look.Primary, Look.PrimaryEdge,
             "Buy $" + price, Look.Glyphs.Shop, onClick);
-    }
-
-    /// <summary>The piggy bank: the coins saved against the tier's capacity, on a bar, and where it opens from.</summary>
-    private static SceneObject Piggy(SceneObject parent)
-    {
-        var window = Look.PlainPopup(parent, "PiggyPanel", "Piggy bank", "Coins saved from your wins", WindowSize);
-        window.Find("Body")!.Transform.LocalPosition = new Vec2(0, 150);
-        Look.Icon(window, "Piggy", Look.Glyphs.PiggyBank, 120, Vec2.Half, new Vec2(0, 20), Color.Hex("#FF7AA8"));
-        const float width = 640;
-        var track = Ui.Node(window, "Track", Vec2.Half, new Vec2(0, -130), new Vec2(width + 16, 64));
-        Ui.Picture(track, Ui.Raised(Look.PanelEdge, Look.PanelEdge.Darker(0.2f), 0.5f, "piggy_track"));
-        var bar = Ui.Node(track, "Progress", new Vec2(0, 0.5f), new Vec2(8, 0), new Vec2(0, 48), new Vec2(0, 0.5f));
-        Ui.Picture(bar, Ui.Raised(Look.Gold, Look.GoldOutline, 0.5f, "piggy_fill"));
-        var progress = Ui.Text(Ui.Fill(track, "Value"), "0/0", Look.BodySize);
-        var minimum = Look.Text(window, "Minimum", "", Look.SmallSize, Vec2.Half, new Vec2(0, -220), new Vec2(700, 50), Look.TextOnLight);
-        var root = window.Parent!;
-        root.AddComponent<PiggyPanelControl>(p =>
-        {
-            p.progressText = progress;
-            p.minimumText = minimum;
-            p.progressBar = bar.Transform;
-            p.barWidth = width;
-        });
-        return root;
     }
 }

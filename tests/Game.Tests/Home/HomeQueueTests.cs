@@ -10,7 +10,7 @@ public class HomeQueueTests
 {
     private const string Layer = "Canvas/PopUps/";
     private static readonly string[] Queued =
-        { "StarterPackPanel", "ValuePackPanel", "DailyRewardPanel", "PiggyPanel", "RemoveAdsPanel", "LuckyWheel" };
+        { "StarterPack", "ValuePack", "DailyRewardPanel", "PiggyPanel", "RemoveAdsPanel", "LuckyWheel" };
     private static readonly DateTime Noon = new(2026, 6, 15, 12, 0, 0);
     private static readonly double T0 = Utils.ConvertToUnixTime(Noon);
 
@@ -93,6 +93,8 @@ public class HomeQueueTests
             if (packs.Contains('V')) (r.ValuePackOpen, r.ValuePackEnd) = (T0 - 100, T0 + 3500);
             r.hasPiggy = piggy != null;
             r.piggyProgress = 480 + (piggy ?? 0);
+            // An open bank within its life: one past its end closes at launch.
+            r.PiggyBankEnd = T0 + 86400 * 30;
             r.UserTypeID = userType;
             r.RemovedAds = removedAds;
         });
@@ -137,6 +139,7 @@ public class HomeQueueTests
             (r.ValuePackOpen, r.ValuePackEnd) = (T0 - 100, T0 + 100000);
             r.hasPiggy = true;
             r.piggyProgress = 500;
+            r.PiggyBankEnd = T0 + 86400 * 30;
         });
         Assert.Equal("StarterPack,ValuePack,DailyReward,Piggy", string.Join(",", ShownInOrder(rig)));
 
@@ -183,12 +186,12 @@ public class HomeQueueTests
         ShownInOrder(rig, 6);
         rig.Main.ShowPanelInPanelQueue();
         var gift = Runtime.Canvas.Find("HomeGiftCanvas")!;
-        rig.Main.AddPanelToPanelQueue(rig.Host.Get(Layer + "StarterPackPanel"));
+        rig.Main.AddPanelToPanelQueue(rig.Host.Get(Layer + "StarterPack"));
         rig.Host.Step();
         gift.FindDeep("NoThankBtn")!.GetComponent<Button>()!.Click();
         rig.Host.RunSeconds(1);
         Assert.True(gift.IsDestroyed);
-        Assert.False(rig.Host.Get(Layer + "StarterPackPanel").ActiveSelf);
+        Assert.False(rig.Host.Get(Layer + "StarterPack").ActiveSelf);
     }
 
     [Fact]

@@ -189,7 +189,8 @@ public class MenuTests
     [InlineData(599, false)]
     public void ThePiggyIconWigglesWhileTheBankIsFullAndRestsWhenTheMenuHides(int progress, bool wiggles)
     {
-        using var rig = Launched(edit: r => (r.hasPiggy, r.piggyProgress) = (true, progress));
+        // A bank within its life: one past its end closes at launch.
+        using var rig = Launched(edit: r => (r.hasPiggy, r.piggyProgress, r.PiggyBankEnd) = (true, progress, double.MaxValue));
         var icon = Menu.PiggyIcon!;
         var turns = new List<float>();
         for (var i = 0; i < 60; i++)

@@ -16,8 +16,8 @@ public sealed class ContinueOfferTests : IDisposable
 
     [Theory]
     // starter pack window open, value pack window open, piggy coins (tier 0 needs more than 480), the source
-    [InlineData(true, true, 900, "StarterPackPanel")]
-    [InlineData(false, true, 900, "ValuePackPanel")]
+    [InlineData(true, true, 900, "StarterPack")]
+    [InlineData(false, true, 900, "ValuePack")]
     [InlineData(false, false, 481, "PiggyPanel")]
     [InlineData(false, false, 480, "GetMoreCoinPanel")]
     [InlineData(false, false, 479, "GetMoreCoinPanel")]
@@ -27,13 +27,13 @@ public sealed class ContinueOfferTests : IDisposable
         var now = Seconds2000.Now;
         (d.StarterPackOpen, d.StarterPackEnd, d.SP1) = starter ? (now - 10, now + 1000, 0) : (now - 10, now + 1000, 1);
         (d.ValuePackOpen, d.ValuePackEnd, d.SP2) = value ? (now - 10, now + 1000, 0) : (now + 10, now + 1000, 0);
-        (d.hasPiggy, d.piggyID, d.piggyProgress) = (true, 0, piggy);
+        (d.hasPiggy, d.piggyID, d.piggyProgress, d.PiggyBankEnd) = (true, 0, piggy, now + 100000);
         s.TimeOut();
         DataController.Instance!.Gems = 899;
         Assert.Equal(Look.Danger, Offer.costTxt!.color);
         s.Tap("ContinuePanel/Window/Pay");
 
-        var opened = Offer.StarterpackPanel!.Parent!.Children.Where(c => c.ActiveSelf && c.Name.EndsWith("Panel")).Select(c => c.Name);
+        var opened = Offer.StarterpackPanel!.Parent!.Children.Where(c => c.ActiveSelf && (c.Name.EndsWith("Panel") || c.Name.EndsWith("Pack"))).Select(c => c.Name);
         Assert.Equal(source, Assert.Single(opened));
         Assert.Equal(899, DataController.Instance.Gems);
         var left = Offer.time;

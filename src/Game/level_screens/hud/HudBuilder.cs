@@ -32,6 +32,8 @@ public static class HudBuilder
         map.SkipBtn.SetActive(false);
         map.TutorialPanel = LessonBanner(screen);
         map.LockUI = Blocker(screen);
+        hud.PlayGiftPrefab = PlayGiftBuilder.Panel(screen);
+        PlayGiftBuilder.Icon(screen);
         // An object of its own: as a state machine it would otherwise switch the screen's children.
         new SceneObject("SubCanvas", screen).AddComponent<GamePlaySubCanvasController>(c => c.gamePlayMainCanvasController = hud);
         return hud;
