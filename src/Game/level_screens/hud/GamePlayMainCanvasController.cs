@@ -201,10 +201,13 @@ public class GamePlayMainCanvasController : Manager<GamePlayMainCanvasController
         hasPlayGift = false;
     }
 
-    /// <summary>The gift tile was paired: the chest opens (the chest places itself on that tile); the input gate is left alone.</summary>
+    /// <summary>The gift tile was paired: the chest opens and flies in from that tile; the input gate is left alone.</summary>
     public void CreateGiftPanel(Vec2 position)
     {
-        if (CreateChest() == null) Debug.Log("Gift opened at " + position);
+        var chest = CreateChest();
+        if (chest is { ChildCount: > 0 } && chest.GetChild(0).GetComponent<GamePlayGiftController>()?.FirstLocal is { } first)
+            first.Owner.SetWorldPosition(position);
+        else Debug.Log("Gift opened at " + position);
         PlayGiftTransform?.Owner.SetActive(false);
         hasPlayGift = false;
     }
