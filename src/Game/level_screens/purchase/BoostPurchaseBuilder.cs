@@ -9,7 +9,7 @@ namespace Vantoro.LevelScreens;
 /// </summary>
 public static class BoostPurchaseBuilder
 {
-    public static readonly Vec2 WindowSize = new(880, 1240);
+    public static readonly Vec2 WindowSize = new(880, 1120);
 
     private static Sprite Picture(BoostKind kind) => Sprite.Icon(BoostLooks.Glyph(kind), Look.Secondary, "boost_" + kind, 0.9f);
 
