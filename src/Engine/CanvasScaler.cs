@@ -20,15 +20,33 @@ public static class CanvasScaler
         return MathF.Pow(2, lw + (lh - lw) * matchWidthOrHeight);
     }
 
-    public static float scaleFactor => ScaleFactor(Screen.width, Screen.height);
+    // Asked for many times a frame (every world object drawn goes through it): kept for the inputs last seen.
+    private static (int w, int h, Vec2 reference, float match) lastInputs;
+    private static float lastFactor = float.NaN;
+    private static Vec2 lastCanvas;
+
+    public static float scaleFactor
+    {
+        get
+        {
+            var inputs = (Screen.width, Screen.height, referenceResolution, matchWidthOrHeight);
+            if (inputs != lastInputs || float.IsNaN(lastFactor))
+            {
+                lastFactor = ScaleFactor(inputs.width, inputs.height);
+                lastCanvas = new Vec2(inputs.width / lastFactor, inputs.height / lastFactor);
+                lastInputs = inputs;
+            }
+            return lastFactor;
+        }
+    }
 
     /// <summary>The canvas size in reference pixels for the current screen.</summary>
     public static Vec2 CanvasSize
     {
         get
         {
-            var s = scaleFactor;
-            return new Vec2(Screen.width / s, Screen.height / s);
+            _ = scaleFactor;
+            return lastCanvas;
         }
     }
 

@@ -16,10 +16,46 @@ public static class Renderer
         EmitCanvas(list, backdrop, 1f);
         long seq = 0;
         CollectWorld(worldRoot, 1f, ref seq);
-        world.Sort(byOrder);
+        SortWorld();
         foreach (var (_, _, g, alpha) in world) g.Emit(list, alpha);
         world.Clear();
         EmitCanvas(list, canvas, 1f);
+    }
+
+    private static readonly List<(int order, long seq, Graphic g, float alpha)> sorted = new();
+    private static int[] counts = [];
+
+    // By sorting order, keeping the collection order among equals. Orders span a small range, so they are
+    // counted into place; a wide spread falls back to a comparison sort.
+    private static void SortWorld()
+    {
+        if (world.Count < 2) return;
+        int min = int.MaxValue, max = int.MinValue;
+        var inOrder = true;
+        for (var i = 0; i < world.Count; i++)
+        {
+            var o = world[i].order;
+            if (i > 0 && o < world[i - 1].order) inOrder = false;
+            if (o < min) min = o;
+            if (o > max) max = o;
+        }
+        if (inOrder) return;
+        var range = (long)max - min + 1;
+        if (range > 16384)
+        {
+            world.Sort(byOrder);
+            return;
+        }
+        if (counts.Length < range + 1) counts = new int[range + 1];
+        Array.Clear(counts, 0, (int)range + 1);
+        foreach (var e in world) counts[e.order - min + 1]++;
+        for (var k = 1; k <= range; k++) counts[k] += counts[k - 1];
+        sorted.Clear();
+        for (var i = 0; i < world.Count; i++) sorted.Add(default);
+        foreach (var e in world) sorted[counts[e.order - min]++] = e;
+        world.Clear();
+        world.AddRange(sorted);
+        sorted.Clear();
     }
 
     private static void CollectWorld(SceneObject o, float alpha, ref long seq)

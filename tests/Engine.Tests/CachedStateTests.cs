@@ -99,4 +99,27 @@ public class CachedStateTests
         Assert.Equal(new Rect(175, 75, 50, 50), host.DrawList.From(tile).Single().Rect);
         Assert.Equal(2, image.emits);
     }
+
+    [Theory]
+    [InlineData(new[] { 3, 1, 2, 1, 3, 0 })]
+    [InlineData(new[] { 0, 0, 0 })]
+    [InlineData(new[] { 100000, -5, 100000, 7 })]
+    public void WorldGraphicsDrawBySortingOrderAndTreeOrderAmongEquals(int[] orders)
+    {
+        var host = new HeadlessHost();
+        var board = new SceneObject("board", Runtime.World);
+        var made = new List<(int order, int index, SceneObject o)>();
+        for (var i = 0; i < orders.Length; i++)
+        {
+            // Half of them one level deeper, so that tree order is not list order.
+            var parent = i % 2 == 0 ? board : new SceneObject("holder" + i, board);
+            var o = new SceneObject("g" + i, parent);
+            o.AddComponent(new Image { color = Color.White, sortingOrder = orders[i] });
+            made.Add((orders[i], i, o));
+        }
+        host.Step();
+        var expected = made.OrderBy(m => m.order).ThenBy(m => m.index).Select(m => m.o.Name);
+        var drawn = host.DrawList.Commands.Select(c => c.Source!.Name);
+        Assert.Equal(expected, drawn);
+    }
 }

@@ -43,6 +43,6 @@ public static class ScreenParts
     public static (SceneObject? starter, SceneObject? value, SceneObject? piggy, SceneObject? more) CoinSourcePanels()
     {
         var layer = Runtime.Canvas.Find(HomePopUpsBuilder.LayerName);
-        return (layer?.Find("StarterPackPanel"), layer?.Find("ValuePackPanel"), layer?.Find("PiggyPanel"), layer?.Find("GetMoreCoinPanel"));
+        return (layer?.Find("StarterPack"), layer?.Find("ValuePack"), layer?.Find("PiggyPanel"), layer?.Find("GetMoreCoinPanel"));
     }
 }

@@ -15,7 +15,19 @@ public static class OfferWiring
             offer.shop = shop;
             offer.MapObject = map?.gameObject;
         }
-        if (shop != null) shop.starterPackPopUpControl = home.starterPackPanel?.GetComponent<StarterPackPopUpControl>();
+        if (shop != null)
+        {
+            shop.starterPackPopUpControl = home.starterPackPanel?.GetComponent<StarterPackPopUpControl>();
+            shop.StarterPackIcon = home.StarterPackIcon;
+            shop.ValuePackIcon = home.ValuePackIcon;
+            home.shopPanel = shop.gameObject;
+            shop.StarterpackCountdownPopUp = home.starterPackPanel?.GetComponent<StarterPackTime>()?.timeText;
+            shop.ValuePackCountdownPopUp = home.valuePackPanel?.GetComponent<ValuePackTime>()?.timeText;
+            shop.StarterPackCountdownIcon = home.StarterPackIcon?.GetComponent<StarterPackTime>()?.timeText;
+            shop.ValuePackCountdownIcon = home.ValuePackIcon?.GetComponent<ValuePackTime>()?.timeText;
+        }
+        if (home.StarterPackIcon?.GetComponent<StarterPackIconControl>() is { } starterIcon) starterIcon.StarterPackPanel = home.starterPackPanel;
+        if (home.ValuePackIcon?.GetComponent<ValuePackIconControl>() is { } valueIcon) valueIcon.ValuePackPanel = home.valuePackPanel;
         if (home.ADSIcon?.GetComponent<NoAdsControl>() is { } button) button.NoAdsPanel = removeAds;
         var moreCoins = canvas.GetComponentsInChildren<GetMoreCoinPanelController>(includeInactive: true).FirstOrDefault()?.gameObject;
         foreach (var b in canvas.GetComponentsInChildren<GetMoreCoinButton>(includeInactive: true)) b.GetMoreCoinPanel = moreCoins;

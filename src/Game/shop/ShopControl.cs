@@ -3,21 +3,12 @@ using Engine.UI;
 namespace Vantoro.Shop;
 
 /// <summary>The coin shop page, and the grant of every real-money offer bought in it.</summary>
-public class ShopControl : Manager<ShopControl>
+public partial class ShopControl : Manager<ShopControl>
 {
-    /// <summary>The shop's list of offers; set on the scene.</summary>
-    public Transform? roller;
     /// <summary>The shop's coin label, its remove-ads icon and the starter pop-up it closes; set on the scene.</summary>
     public Label? GemsText;
     public SceneObject? RemoveAdsIcon;
     public StarterPackPopUpControl? starterPackPopUpControl;
-
-    /// <summary>Scrolls the list back to its top.</summary>
-    public void ResetRoller()
-    {
-        if (roller == null) return;
-        roller.AnchoredPosition = roller.AnchoredPosition with { Y = -0.5f * roller.Size.Y };
-    }
 
     /// <summary>What an offer's buy control does: asks the store, and grants offer <paramref name="x"/> once the purchase is confirmed.</summary>
     public void BuyOffer(int x)
@@ -48,10 +39,5 @@ public class ShopControl : Manager<ShopControl>
         profile.UpdateUserType();
         profile.SaveData();
         shop?.UpDateBoostInfor();
-    }
-
-    /// <summary>Refreshes the boost counts and the offer rows; the rows come with the shop's offer list.</summary>
-    public void UpDateBoostInfor()
-    {
     }
 }

@@ -9,12 +9,7 @@ public static class ShopPagesBuilder
     public const float TitleWidth = 720;
     public const float ThemeRowHeight = 300;
 
-    public static void BuildShop(SceneObject page)
-    {
-        Look.TitleBar(page, "Title", "Shop", TitlePlace, TitleWidth);
-        var roller = List(page, "Roller", new Vec2(0, -190), 1500);
-        page.AddComponent<ShopControl>(s => s.roller = roller);
-    }
+    public static void BuildShop(SceneObject page) => CoinShopBuilder.Build(page);
 
     /// <summary>The theme page; returns its header, which drops in each time the page is reached.</summary>
     public static SceneObject BuildThemes(SceneObject page)

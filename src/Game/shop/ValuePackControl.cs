@@ -1,11 +1,20 @@
 namespace Vantoro.Shop;
 
-/// <summary>The value-pack offer pop-up; closing it on the home screen takes the home queue on.</summary>
+/// <summary>The value-pack offer pop-up; when it hides, the queue that opened it (home, or the post-win queue) goes on.</summary>
 public class ValuePackControl : Component
 {
     public const float CloseDelay = 0.5f;
 
-    protected override void OnDisable() => MainController.ContinueQueueIfHomeShown();
+    /// <summary>The queue that opened the pop-up; "win" is the post-win queue, which goes on when it hides.</summary>
+    public string from = "";
+
+    protected override void OnDisable()
+    {
+        MainController.ContinueQueueIfHomeShown();
+        if (from != "win") return;
+        from = "";
+        winPanelControl.Instance?.UpdatePanelQueue();
+    }
 
     /// <summary>The pop-up's buy control: the store asks, and a confirmed purchase is granted here.</summary>
     public void OnBuyButtonClick() => OfferPurchase.Buy(ShopOffer.valuepack, OnBuyClick);

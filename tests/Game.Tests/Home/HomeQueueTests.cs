@@ -10,7 +10,7 @@ public class HomeQueueTests
 {
     private const string Layer = "Canvas/PopUps/";
     private static readonly string[] Queued =
-        { "StarterPackPanel", "ValuePackPanel", "DailyRewardPanel", "PiggyPanel", "RemoveAdsPanel", "LuckyWheel" };
+        { "StarterPack", "ValuePack", "DailyRewardPanel", "PiggyPanel", "RemoveAdsPanel", "LuckyWheel" };
     private static readonly DateTime Noon = new(2026, 6, 15, 12, 0, 0);
     private static readonly double T0 = Utils.ConvertToUnixTime(Noon);
 
@@ -186,12 +186,12 @@ public class HomeQueueTests
         ShownInOrder(rig, 6);
         rig.Main.ShowPanelInPanelQueue();
         var gift = Runtime.Canvas.Find("HomeGiftCanvas")!;
-        rig.Main.AddPanelToPanelQueue(rig.Host.Get(Layer + "StarterPackPanel"));
+        rig.Main.AddPanelToPanelQueue(rig.Host.Get(Layer + "StarterPack"));
         rig.Host.Step();
         gift.FindDeep("NoThankBtn")!.GetComponent<Button>()!.Click();
         rig.Host.RunSeconds(1);
         Assert.True(gift.IsDestroyed);
-        Assert.False(rig.Host.Get(Layer + "StarterPackPanel").ActiveSelf);
+        Assert.False(rig.Host.Get(Layer + "StarterPack").ActiveSelf);
     }
 
     [Fact]

@@ -16,8 +16,8 @@ public sealed class ContinueOfferTests : IDisposable
 
     [Theory]
     // starter pack window open, value pack window open, piggy coins (tier 0 needs more than 480), the source
-    [InlineData(true, true, 900, "StarterPackPanel")]
-    [InlineData(false, true, 900, "ValuePackPanel")]
+    [InlineData(true, true, 900, "StarterPack")]
+    [InlineData(false, true, 900, "ValuePack")]
     [InlineData(false, false, 481, "PiggyPanel")]
     [InlineData(false, false, 480, "GetMoreCoinPanel")]
     [InlineData(false, false, 479, "GetMoreCoinPanel")]
@@ -33,7 +33,7 @@ public sealed class ContinueOfferTests : IDisposable
         Assert.Equal(Look.Danger, Offer.costTxt!.color);
         s.Tap("ContinuePanel/Window/Pay");
 
-        var opened = Offer.StarterpackPanel!.Parent!.Children.Where(c => c.ActiveSelf && c.Name.EndsWith("Panel")).Select(c => c.Name);
+        var opened = Offer.StarterpackPanel!.Parent!.Children.Where(c => c.ActiveSelf && (c.Name.EndsWith("Panel") || c.Name.EndsWith("Pack"))).Select(c => c.Name);
         Assert.Equal(source, Assert.Single(opened));
         Assert.Equal(899, DataController.Instance.Gems);
         var left = Offer.time;

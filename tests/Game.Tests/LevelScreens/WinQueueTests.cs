@@ -12,7 +12,7 @@ public class WinQueueTests
 {
     private const string Layer = "Canvas/PopUps/";
     private static readonly string[] QueuedNames =
-        ["EventRewardPanel", "PiggyPanel", "ChestRewardPanel", "StarterPackPanel", "UnlockPiggyPanel", "UnlockNewThemePanel", "RateUsPanel"];
+        ["EventRewardPanel", "PiggyPanel", "ChestRewardPanel", "StarterPack", "UnlockPiggyPanel", "UnlockNewThemePanel", "RateUsPanel"];
 
     private static winPanelControl Win(ScreenRig s, int stars, int toys = 0) => WinScreenTests.Win(s, stars, toys);
 
@@ -77,7 +77,7 @@ public class WinQueueTests
         Assert.Equal(60, d.dailyEvent.ball);
         Assert.True(s.Map.busy);
 
-        Assert.Equal(["EventRewardPanel", "PiggyPanel", "ChestRewardPanel", "StarterPackPanel"], CloseInOrder(s, win, 10));
+        Assert.Equal(["EventRewardPanel", "PiggyPanel", "ChestRewardPanel", "StarterPack"], CloseInOrder(s, win, 10));
         Assert.False(s.Map.busy);
         Assert.Equal(1, d.dailyEvent.node);
         Assert.False(File.Exists(save));
@@ -176,7 +176,7 @@ public class WinQueueTests
         (s.Data.StarterPackOpen, s.Data.StarterPackEnd, s.Data.SP1) = (Seconds2000.Now - 100, Seconds2000.Now + 1000, 0);
         var shownAt = Time.time;
         var win = Win(s, 1);
-        var pack = s.Host.Get(Layer + "StarterPackPanel");
+        var pack = s.Host.Get(Layer + "StarterPack");
         Assert.True(s.Host.RunUntil(() => pack.ActiveSelf, 6));
         Assert.True(s.Host.RunUntil(() => win.NextBtn!.gameObject.ActiveSelf, 20));
         Assert.InRange(Time.time - shownAt, 19.9, 20.2);

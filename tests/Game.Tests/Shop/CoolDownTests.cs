@@ -93,8 +93,8 @@ public class CoolDownTests
         // The launch's own visit comes before the fetch, with the built-in lengths and the starter pack not yet on offer.
         Assert.Equal("LuckyWheel", Visit(-10000));
         RemoteConfigTests.StepUntil(rig.Host, () => rig.Profile.RemoteConfig.Calls.Contains("activate"));
-        Assert.Equal("StarterPackPanel,LuckyWheel", Visit(0));
+        Assert.Equal("StarterPack,LuckyWheel", Visit(0));
         Assert.Equal("LuckyWheel", Visit(300));
-        Assert.Equal("StarterPackPanel,LuckyWheel", Visit(601));
+        Assert.Equal("StarterPack,LuckyWheel", Visit(601));
     }
 }

@@ -56,7 +56,7 @@ public class PurchaseTests
     {
         var (rig, store) = Game();
         using var _ = rig;
-        var popUp = rig.Host.Get("Canvas/PopUps/StarterPackPanel");
+        var popUp = rig.Host.Get("Canvas/PopUps/StarterPack");
         popUp.SetActive(true);
         rig.Host.RunSeconds(0.5f);
         rig.Host.Tap(popUp.Find("Window/Buy")!);

@@ -156,4 +156,24 @@ public class ScreenFittingTests
         Assert.Equal(new[] { second }, ui.queue);
         host.Step();
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 800)]
+    public void APopUpsVeilCoversTheWholeScreenAndItsWindowStaysInTheColumn(int w, int h)
+    {
+        SceneObject? window = null;
+        var host = new HeadlessHost(() =>
+        {
+            ScreenFitting.Build(Runtime.Canvas);
+            window = Look.Popup(Runtime.Canvas, "Any", "Any", new Vec2(840, 700));
+        }, screenWidth: w, screenHeight: h);
+        window!.Parent!.SetActive(true);
+        host.Step(3);
+        var veil = window.Parent!.Transform.WorldRect;
+        Assert.Equal(0, veil.X, 1);
+        Assert.Equal(CanvasScaler.CanvasSize.X, veil.Width, 1);
+        var column = CanvasScaler.ColumnRect;
+        Assert.Equal(column.X + column.Width / 2, window.Transform.WorldRect.Center.X, 1);
+    }
 }

@@ -121,6 +121,7 @@ public static class HomeScreenBuilder
     {
         const float left = 108, right = 972;
         main.StarterPackIcon = SideIcon(page, "StarterPack", left, -280, Look.Glyphs.Offer, Look.Danger, "Offer");
+        main.ValuePackIcon = PackIconsBuilder.Build(main.StarterPackIcon, Look.Glyphs.Gift);
         main.Piggybank = Ui.RoundButton(page, "Piggybank", TopLeft, new Vec2(left, -450), Look.Glyphs.PiggyBank, Color.Hex("#FF7AA8"), Color.Hex("#C2476F"), "Piggy", main.OnPiggyClick);
         main.ADSIcon = SideIcon(page, "RemoveAds", left, -620, Look.Glyphs.RemoveAds, Look.Danger, "No Ads");
         var noAds = main.ADSIcon.AddComponent<NoAdsControl>();

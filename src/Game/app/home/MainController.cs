@@ -34,6 +34,8 @@ public partial class MainController : Manager<MainController>
     public Transform? MenuListRect;
     public SceneObject? Piggybank;
     public SceneObject? StarterPackIcon;
+    /// <summary>The value pack's icon, in the starter icon's place: only one of the two packs is on offer at a time.</summary>
+    public SceneObject? ValuePackIcon;
     public SceneObject? ADSIcon;
     public SceneObject? chestToolTip;
     public SceneObject? selectLevelPanel;
@@ -169,6 +171,7 @@ public partial class MainController : Manager<MainController>
             Piggybank?.Find("PiggyBar")?.SetActive(data.hasPiggy);
             var now = Seconds2000.Now;
             StarterPackIcon?.SetActive(data.StarterPackOpen < now && now < data.StarterPackEnd && data.SP1 == 0);
+            ValuePackIcon?.SetActive(CoinSources.ValuePackOnOffer(data, now) && StarterPackIcon is not { ActiveSelf: true });
             if (!hasToUnlockChallenge && !hasToUnlockEvent) StartCoroutine(IEAddQueue());
         }
         catch (Exception e)
@@ -225,7 +228,12 @@ public partial class MainController : Manager<MainController>
         gameObject.SetActive(false);
     }
 
-    public void OnShopClick() => shopPanel?.SetActive(true);
+    /// <summary>The side Shop button: the menu's shop tab, or the shop page itself where there is no menu.</summary>
+    public void OnShopClick()
+    {
+        if (ControlTest.Instance is { } menu) menu.OnBlock1Click();
+        else shopPanel?.SetActive(true);
+    }
 
     public void OnPiggyClick()
     {

@@ -136,6 +136,7 @@ public static class Look
             i.color = Color.Black.WithAlpha(0.6f);
             i.raycastTarget = true;
         });
+        root.AddComponent<FullWidthVeil>();
         var window = new SceneObject("Window", root);
         window.Transform.Place(Vec2.Half, Vec2.Zero, windowSize);
         window.AddComponent<Image>(i => { i.sprite = PanelSprite(); i.raycastTarget = true; });

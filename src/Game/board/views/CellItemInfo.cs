@@ -373,19 +373,26 @@ public partial class CellItemInfo : Component
         }
     }
 
-    private Dictionary<int, float> restY = new();
+    // Each child's resting height, taken the first time the child is seen (NaN: not yet); read every frame.
+    private float[] restY = [];
 
     private float RestY(int child)
     {
-        if (!restY.TryGetValue(child, out var y))
-            restY[child] = y = gameObject.GetChild(child).Transform.LocalPosition.Y;
-        return y;
+        if (child >= restY.Length)
+        {
+            var grown = new float[Math.Max(child + 1, restY.Length * 2)];
+            Array.Fill(grown, float.NaN);
+            restY.CopyTo(grown, 0);
+            restY = grown;
+        }
+        if (float.IsNaN(restY[child])) restY[child] = gameObject.GetChild(child).Transform.LocalPosition.Y;
+        return restY[child];
     }
 
     protected override void OnCloned()
     {
         bound = false;
-        restY = new Dictionary<int, float>();
+        restY = [];
     }
 
     private static void SetOrder(Graphic? g, int order)

@@ -144,7 +144,8 @@ public class DailyEventPanel : Component
         toy.Transform.Position = ballFrom.Position;
         toy.Transform.LocalScale = Vec2.Zero;
         toy.Transform.ScaleTo(1, 0.3f);
-        toy.Transform.JumpTo(ballTarget.Position, 3, 1, 0.4f).SetDelay(0.5f).OnComplete(() => Land(toy));
+        // A jump three world units high, on the canvas.
+        toy.Transform.JumpTo(ballTarget.Position, 3 * Camera.PixelsPerUnit, 1, 0.4f).SetDelay(0.5f).OnComplete(() => Land(toy));
     }
 
     private void Land(SceneObject? toy)

@@ -235,9 +235,9 @@ public static class WinPanelBuilder
         win.UnLockPiggyPanel = Queued<UnlockPiggyPanel>(layer, "UnlockPiggyPanel", "Piggy bank", "A piggy bank is open!\nEvery win puts coins in it.", Look.Glyphs.PiggyBank, Pink);
         win.ReceivePanel = StarChestBuilder.Build(layer);
         win.UnlockNewThemePanel = ThemeUnlocked(layer);
-        win.StarterpackPanel = layer.Find("StarterPackPanel");
+        win.StarterpackPanel = layer.Find("StarterPack");
         win.PiggyPanel = layer.Find("PiggyPanel");
-        foreach (var name in new[] { "StarterPackPanel", "PiggyPanel", "RateUsPanel" })
+        foreach (var name in new[] { "StarterPack", "PiggyPanel", "RateUsPanel" })
             if (layer.Find(name + "/Window/Close") is { } close && close.GetComponent<AutoPress>() == null) close.AddComponent<AutoPress>();
     }
 
@@ -263,8 +263,8 @@ public static class WinPanelBuilder
         {
             c.BG = image;
             c.rateusPanel = layer.Find("RateUsPanel");
-            c.StarterPack = layer.Find("StarterPackPanel");
-            c.ValuePack = layer.Find("ValuePackPanel");
+            c.StarterPack = layer.Find("StarterPack");
+            c.ValuePack = layer.Find("ValuePack");
         });
         var apply = Look.Button(window, "Apply", Vec2.Half, new Vec2(0, -250), new Vec2(420, 130), Look.Glyphs.Themes, "Apply");
         apply.onClick.AddListener(control.OnClaimClick);

@@ -1,0 +1,18 @@
+using Engine.UI;
+
+namespace Vantoro.Shop;
+
+/// <summary>A countdown label of the starter pack's window.</summary>
+public class StarterPackTime : Component
+{
+    public Label? timeText;
+    private long shown = -1;
+
+    protected override void OnEnable() => shown = -1;
+
+    protected override void Update()
+    {
+        var data = DataController.Instance?.gameData;
+        if (data != null) PackCountdown.Write(timeText, data.StarterPackEnd - Seconds2000.Now, ref shown);
+    }
+}
