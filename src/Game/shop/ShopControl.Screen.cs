@@ -167,7 +167,7 @@ public partial class ShopControl
         if (profile == null || profile.gameData.adsShopNum <= 0) return;
         profile.adsNameReward = adsName;
         var shown = AdsController.Instance?.ShowVideoReward(OnFreeCoinReward, () => { }) ?? false;
-        if (!shown) Notice.Show("No video is ready yet, try again soon");
+        if (!shown) Notice.Show(ScreenParts.NoVideoText);
     }
 
     private void OnFreeCoinReward()

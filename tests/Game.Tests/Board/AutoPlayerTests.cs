@@ -130,4 +130,23 @@ public sealed class AutoPlayerTests : IDisposable
         Play(3);
         Assert.True(rig.Map.timeGamePlay > 190);
     }
+
+    [Fact]
+    public void AMarkedButtonUnderAnotherPopUpWaitsForThatPopUpToGo()
+    {
+        Button Marked(string name, int order)
+        {
+            var popUp = Look.Popup(Runtime.Canvas, name, name, new Vec2(600, 600));
+            var button = Look.Button(popUp, "Close", Vec2.Half, Vec2.Zero, new Vec2(300, 120), null, "Close");
+            button.gameObject.AddComponent<AutoPress>(a => a.order = order);
+            popUp.Parent!.SetActive(true);
+            return button;
+        }
+        var under = Marked("Under", -100);
+        var over = Marked("Over", 5);
+        rig.Host.Step();
+        Assert.Same(over, AutoPress.Next());
+        over.gameObject.Parent!.Parent!.SetActive(false);
+        Assert.Same(under, AutoPress.Next());
+    }
 }

@@ -1,6 +1,7 @@
 using Engine;
 using Platform;
 using Vantoro.App;
+using Vantoro.Board;
 using Vantoro.Events;
 
 namespace Game.Tests;
@@ -163,5 +164,21 @@ public class CalendarTests
         rig.Host.Step(10);
         Assert.Contains(rig.Profile.Analytics.Events, e => e.Parameters.Any(p => p.Value == "9916"));
         Assert.Equal(1, rig.Record.dailyMission.newLevel);
+    }
+
+    [Fact]
+    public void TodaysPlayStartsTheDaysChallengeLevel()
+    {
+        var (rig, calendar) = Open(new DateTime(2026, 6, 15, 12, 0, 0));
+        using var _ = rig;
+        calendar.itemDays.First(c => c.day == 15).OnBtnClick();
+        rig.Host.Step(1);
+        var day = Runtime.Canvas.GetComponentInChildren<SelectEventLevelControl>()!;
+        Assert.True(day._2Btn!.ActiveSelf && !day.WatchBtn!.ActiveSelf);
+        Assert.Equal("3:50", day.timeTxt!.text);
+        day.OnPlayClick();
+        Assert.True(rig.Host.RunUntil(() => rig.Board.ActiveInHierarchy && !rig.Home.ActiveSelf, 5));
+        Assert.Equal((GameMode.DailyChallenge, 15), (GameController.Instance!.gameMode, rig.Record.currentLevel));
+        Assert.Equal(230, ControlLevel.Instance!.dataConfig.timePerLevel);
     }
 }

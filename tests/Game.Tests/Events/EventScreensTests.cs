@@ -89,6 +89,20 @@ public class EventScreensTests
     }
 
     [Fact]
+    public void ThePopUpsClockCountsDownAndReadsZerosOnceClosedThoughTheEventStaysOpen()
+    {
+        using var rig = Open(5);
+        rig.Main.OnGiftClick();
+        rig.Host.Step(2);
+        var panel = PopUp()!;
+        Assert.StartsWith("46:5", panel.timeTxt!.text);
+        rig.Profile.Clock.Now = Noon.AddHours(47).AddSeconds(1);
+        rig.Host.Step(1);
+        Assert.Equal("00:00:00", panel.timeTxt.text);
+        Assert.True(DailyEventController.Instance!.isEventing);
+    }
+
+    [Fact]
     public void TheTierListMarksClaimedTiers()
     {
         using var rig = Open(5, node: 2);

@@ -188,4 +188,20 @@ public class WinQueueTests
         Assert.InRange(Time.time - shownAt, 19.9, 20.2);
         Assert.True(pack.ActiveSelf);
     }
+
+    [Fact]
+    public void DecliningTheFullBankEmptiesItAndItsPopUpGoes()
+    {
+        using var s = WinScreenTests.Rig(12);
+        (s.Data.hasPiggy, s.Data.piggyID, s.Data.piggyProgress) = (true, 0, 600);
+        var win = Win(s, 1);
+        var piggy = win.PiggyPanel!;
+        s.Host.RunSeconds(0.5f);
+        piggy.SetActive(true);
+        win.OnLoseItClick();
+        Assert.Equal(0, s.Data.piggyProgress);
+        Assert.True(s.Data.hasPiggy);
+        s.Host.RunSeconds(0.75f);
+        Assert.False(piggy.ActiveSelf);
+    }
 }

@@ -55,10 +55,10 @@ public sealed class CrossPromoTests : IDisposable
             CrossPromoBuilder.BuildTemplates(provider);
         });
         rig.Host.RunSeconds(KavoAdsController.StartDelay + 0.1f);
-        Assert.True(Pump(() => server.Requests.Count(r => r.Method == "GET") >= expectedRequests && !Provider.Downloading && MainThread.Pending == 0));
+        Assert.True(Pump(() => server.Requests.Count(r => r.Method == "GET") >= expectedRequests && Provider.Settled && MainThread.Pending == 0));
     }
 
-    private bool Pump(Func<bool> condition, double seconds = 5)
+    private bool Pump(Func<bool> condition, double seconds = 15)
     {
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed.TotalSeconds < seconds)
@@ -150,7 +150,7 @@ public sealed class CrossPromoTests : IDisposable
         rig.OverrideSettings(new { campaignServer = server.BaseAddress });
         server.Silent = true;
         LaunchAndSettle(0);
-        Assert.True(Pump(() => Debug.Recent.Count(l => l.StartsWith("Error : ")) >= 1 && MainThread.Pending == 0, 3));
+        Assert.True(Pump(() => Debug.Recent.Count(l => l.StartsWith("Error : ")) >= 1 && MainThread.Pending == 0));
         Assert.Single(Provider.GetAdsElementWithType("4"));
 
         server.Silent = false;

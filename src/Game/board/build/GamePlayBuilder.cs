@@ -37,7 +37,7 @@ public static class GamePlayBuilder
         panels.Transform.Stretch();
         LevelPanelsBuilder.Build(panels, map);
         SpecialsBuilder.Build(map, hud, panels);
-        hud.BuyOnPlayPanel = BoostPurchaseBuilder.Build(panels);
+        hud.BuyOnPlayPanel = BoostPurchaseBuilder.Build(panels, map);
         hud.PauseCanvas = map.PausePanel;
         if (managers.Find("UIController")?.GetComponent<UIController>() is { } ui) ui.winPanel = map.winPanel;
 

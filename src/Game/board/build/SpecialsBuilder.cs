@@ -38,7 +38,7 @@ public static class SpecialsBuilder
         map.FX1 = Impact(board, "FX1");
         map.FX2 = Impact(board, "FX2");
         BallCounter(map, hud.gameObject);
-        map.boostOfferPanel = BoostOffer(panels);
+        map.boostOfferPanel = BoostPurchaseBuilder.BoostOffer(panels);
         BindBoostButtons(map, hud);
     }
 
@@ -185,26 +185,6 @@ public static class SpecialsBuilder
         });
         map.ballTarget = panel;
         map.ballTargetTrans = Place(parent, "BallLanding", CounterIn - new Vec2(63, 0));
-    }
-
-    private static SceneObject BoostOffer(SceneObject panels)
-    {
-        var window = Look.Popup(panels, "NeedMoreBoost", "Hint", new Vec2(840, 760));
-        var root = window.Parent!;
-        root.AddComponent<CoversBoard>();
-        var popup = root.AddComponent<popupControl>();
-        var icon = Look.Icon(window, "BoostIcon", Look.Glyphs.Hint, 150, Vec2.Half, new Vec2(0, 90), Look.Secondary);
-        Look.Text(window, "Text", "None left", 48, Vec2.Half, new Vec2(0, -80), new Vec2(700, 80), Look.TextOnLight);
-        var close = Look.Button(window, "Close", Vec2.Half, new Vec2(0, -230), new Vec2(440, 130), Look.Glyphs.Close, "Close", primary: false);
-        close.onClick.AddListener(popup.onCancelClick);
-        close.gameObject.AddComponent<AutoPress>();
-        var title = window.Find("Title/Text")?.GetComponent<Label>();
-        root.AddComponent<NeedMoreBoostControl>(c =>
-        {
-            c.BoostIcon = icon;
-            c.TitleTxt = title;
-        });
-        return root;
     }
 
     // The boost bar: change of pictures and the magic hammer go to the board; every boost press is logged.

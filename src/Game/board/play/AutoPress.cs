@@ -16,16 +16,25 @@ public class AutoPress : Component
     /// <summary>Lower goes first.</summary>
     public int order;
 
-    /// <summary>The first shown, pressable marked button, or null.</summary>
+    /// <summary>The first shown, pressable marked button that a tap on its centre reaches, or null. A marked
+    /// button under another pop-up waits until that pop-up has gone.</summary>
     public static Button? Next()
     {
         AutoPress? best = null;
         foreach (var mark in shown)
         {
             if (!mark.isActiveAndEnabled || mark.GetComponent<Button>() is not { interactable: true }) continue;
-            if (best == null || mark.order < best.order) best = mark;
+            if (best != null && mark.order >= best.order) continue;
+            if (Reachable(mark.gameObject)) best = mark;
         }
         return best?.GetComponent<Button>();
+    }
+
+    private static bool Reachable(SceneObject button)
+    {
+        for (var hit = EventSystem.RaycastTop(Runtime.Canvas, HeadlessHost.CanvasCenter(button)); hit != null; hit = hit.Parent)
+            if (hit == button) return true;
+        return false;
     }
 
     protected override void OnEnable() => shown.Add(this);

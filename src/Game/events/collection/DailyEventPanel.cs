@@ -62,11 +62,9 @@ public class DailyEventPanel : Component
         CreditToysInFlight();
     }
 
-    protected override void Update()
-    {
-        var text = EventClock.Remaining();
-        if (timeTxt != null && timeTxt.text != text) timeTxt.text = text;
-    }
+    private long shownSecond = long.MinValue;
+
+    protected override void Update() => EventClock.Refresh(timeTxt, ref shownSecond);
 
     public void UpdateBallNum()
     {

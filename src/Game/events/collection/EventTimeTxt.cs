@@ -9,10 +9,10 @@ public class EventTimeTxt : Component
 
     protected override void Awake() => timeText ??= GetComponent<Label>();
 
-    protected override void Update()
-    {
-        var text = EventClock.Remaining();
-        // Written only when it changes: the label's text is read by the draw list each frame.
-        if (timeText != null && timeText.text != text) timeText.text = text;
-    }
+    private long shown = long.MinValue;
+
+    protected override void OnEnable() => shown = long.MinValue;
+
+    // A new text only when the shown second changes, so a frame makes no garbage.
+    protected override void Update() => EventClock.Refresh(timeText, ref shown);
 }

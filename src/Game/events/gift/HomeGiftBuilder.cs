@@ -14,9 +14,13 @@ public static class HomeGiftBuilder
     {
         var canvas = Ui.Fill(templates, "HomeGiftCanvas", active: false);
         var root = Ui.Fill(canvas, "HomeGift");
-        Ui.Picture(root, Sprite.Solid(Color.Black.WithAlpha(0.65f), "gift_veil"), raycast: true);
-        Look.Text(root, "Title", "A gift for you!", Look.TitleSize, Vec2.Half, new Vec2(0, 560), new Vec2(900, 100));
-        var (coinText, coinIcon) = GiftPanels.CoinPill(Ui.Node(root, "Top", new Vec2(0.5f, 1), new Vec2(0, -60), new Vec2(1080, 400), new Vec2(0.5f, 1)));
+        root.AddComponent<Image>(i =>
+        {
+            i.color = Color.Black.WithAlpha(0.7f);
+            i.raycastTarget = true;
+        });
+        Look.Text(root, "Title", "A gift for you!", Look.TitleSize, Vec2.Half, new Vec2(0, 640), new Vec2(900, 100));
+        var (coinText, coinIcon) = GiftPanels.CoinPill(Ui.Node(root, "Top", Vec2.Half, new Vec2(0, 700), new Vec2(1080, 400), new Vec2(0.5f, 1)));
         var first = Ui.Node(root, "FirstLocal", Vec2.Half, new Vec2(0, 1200), new Vec2(10, 10));
         var pos = Ui.Node(root, "Pos", Vec2.Half, new Vec2(0, 180), new Vec2(10, 10));
         var chest = Ui.Node(root, "Chest", Vec2.Half, new Vec2(0, 180), new Vec2(380, 380));

@@ -76,9 +76,12 @@ public class DailyMissionPanelControl : Component
 
     protected override void Start() => Invoke(RecordPoses, 0.01f);
 
+    /// <summary>The pop-up over a level holds the board; the menu's page leaves it alone.</summary>
+    private bool OverBoard => gameObject.GetComponentInParent<LevelScreens.CoversBoard>() != null;
+
     protected override void OnEnable()
     {
-        LevelScreens.BoardCover.Cover();
+        if (OverBoard) LevelScreens.BoardCover.Cover();
         RecordPoses();
         if (DataController.Instance is { } owner) owner.onGemsChange += OnCoinChange;
         SetBar(Mission.missionCompleteNum * ClaimStep);
@@ -95,7 +98,7 @@ public class DailyMissionPanelControl : Component
     protected override void OnDisable()
     {
         FinishClaim();
-        if (MapController.Instance != null) LevelScreens.BoardCover.Uncover(gameObject);
+        if (OverBoard && MapController.Instance != null) LevelScreens.BoardCover.Uncover(gameObject.GetComponentInParent<LevelScreens.CoversBoard>()!.gameObject);
         if (DataController.Instance is { } owner) owner.onGemsChange -= OnCoinChange;
     }
 

@@ -201,10 +201,13 @@ public class GamePlayMainCanvasController : Manager<GamePlayMainCanvasController
         hasPlayGift = false;
     }
 
-    /// <summary>The gift tile was paired: the chest opens (the chest places itself on that tile); the input gate is left alone.</summary>
+    /// <summary>The gift tile was paired: the chest opens and flies in from that tile; the input gate is left alone.</summary>
     public void CreateGiftPanel(Vec2 position)
     {
-        if (CreateChest() == null) Debug.Log("Gift opened at " + position);
+        var chest = CreateChest();
+        if (chest is { ChildCount: > 0 } && chest.GetChild(0).GetComponent<GamePlayGiftController>()?.FirstLocal is { } first)
+            first.Owner.SetWorldPosition(position);
+        else Debug.Log("Gift opened at " + position);
         PlayGiftTransform?.Owner.SetActive(false);
         hasPlayGift = false;
     }
@@ -231,12 +234,18 @@ public class GamePlayMainCanvasController : Manager<GamePlayMainCanvasController
 
     public void EnableWarningBossFX() => warningBossFX?.SetActive(true);
 
-    /// <summary>Asks for a banner at the bottom of the screen unless adverts are removed (the game shows no banner yet).</summary>
+    /// <summary>Asks the advert service for a banner at the bottom of the screen, unless adverts are removed.</summary>
     public void LoadBanner()
     {
         if (DataController.Instance?.gameData.RemovedAds ?? false) return;
+        var adverts = Platform.PlatformServices.Adverts;
+        adverts.BannerAdLoaded -= OnBannerLoaded;
+        adverts.BannerAdLoaded += OnBannerLoaded;
+        adverts.LoadBanner();
         Debug.Log("Load Banner!");
     }
+
+    private static void OnBannerLoaded() => Debug.Log("BannerAdLoadedEvent");
 
     /// <summary>A banner that failed to load is asked for again, three times at most.</summary>
     public void OnBannerLoadFailed(string error)

@@ -32,6 +32,8 @@ public static class HudBuilder
         map.SkipBtn.SetActive(false);
         map.TutorialPanel = LessonBanner(screen);
         map.LockUI = Blocker(screen);
+        hud.PlayGiftPrefab = PlayGiftBuilder.Panel(screen);
+        PlayGiftBuilder.Icon(screen);
         // An object of its own: as a state machine it would otherwise switch the screen's children.
         new SceneObject("SubCanvas", screen).AddComponent<GamePlaySubCanvasController>(c => c.gamePlayMainCanvasController = hud);
         return hud;
@@ -40,7 +42,8 @@ public static class HudBuilder
     private static SceneObject TopBackground(SceneObject safe)
     {
         var band = new SceneObject("TopBG", safe);
-        band.Transform.Place(new Vec2(0.5f, 1), new Vec2(0, -175), new Vec2(1080, 350));
+        // Far wider than the canvas, so a wide window (the canvas centred in it) shows no edge.
+        band.Transform.Place(new Vec2(0.5f, 1), Vec2.Zero, new Vec2(4 * 1080, 350), new Vec2(0.5f, 1));
         band.AddComponent<Image>(i => i.sprite = new Sprite { Name = "hud_top_bg", Fill = Track.WithAlpha(0.55f), GradientBottom = Track.WithAlpha(0) });
         return band;
     }

@@ -37,7 +37,7 @@ public static class WinPanelBuilder
         win.eventReceivePanel = new SceneObject("EventRewardToken", root, active: false);
         QueuedPopUps(win);
         root.AddComponent(win);
-        root.AddComponent<WinShopControl>();
+        WinShopBuilder.Build(root);
         return root;
     }
 

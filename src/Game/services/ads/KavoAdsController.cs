@@ -26,6 +26,8 @@ public class KavoAdsController : SelfInstance<KavoAdsController>, IAdsInterface
 
     /// <summary>True while the creatives are being downloaded.</summary>
     public bool Downloading { get; private set; }
+    /// <summary>True once the start-up has run to its end: fetched and downloaded, or stopped on a failure.</summary>
+    public bool Settled { get; private set; }
 
     public static string CampaignsUrl(string appId) =>
         WebAddress.Join(ServerSetting, "/api/camp/get") + "?appId=" + Uri.EscapeDataString(appId) + "&os=" + AdsCampaignStatus.OsNumber;
@@ -34,7 +36,14 @@ public class KavoAdsController : SelfInstance<KavoAdsController>, IAdsInterface
 
     protected override void Start()
     {
-        if (ClaimInstance()) StartCoroutine(StartUp());
+        if (ClaimInstance()) StartCoroutine(StartUpAndSettle());
+    }
+
+    private IEnumerator<object?> StartUpAndSettle()
+    {
+        var steps = StartUp();
+        while (steps.MoveNext()) yield return steps.Current;
+        Settled = true;
     }
 
     public bool IsVideoRewardAdsReady() => Videos().Count > 0 && (PlatformServices.IsOnline || canShowRewardOffline);
