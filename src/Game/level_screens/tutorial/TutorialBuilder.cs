@@ -72,7 +72,7 @@ public static class TutorialBuilder
         (c.Hammer1, c.Hammer2) = (hammer1, hammer2);
         c.Line2 = line;
         c.Hand = Ui.Node(stage, "Hand", Vec2.Half, tile1.Transform.LocalPosition, new Vec2(150, 150), new Vec2(0.3f, 0.9f));
-        Ui.Picture(c.Hand, new Sprite { Name = "tut_hand", Shape = SpriteShape.Glyph, Glyph = BoardGlyphs.Hand, GlyphColor = Color.White, Outline = Look.TextOutline, OutlineWidth = 6 });
+        Ui.Picture(c.Hand, new Sprite { Name = "tut_hand", Shape = SpriteShape.Glyph, Glyph = BoardGlyphs.Hand, GlyphColor = Look.TextOutline });
         Look.Text(window, "Text", "Match two hammer tiles:\ntheir hammers smash another pair.", 44, Vec2.Half, new Vec2(0, -200), new Vec2(800, 140), Look.TextOnLight);
         Look.Button(window, "Button", Vec2.Half, new Vec2(0, -370), new Vec2(440, 140), null, "OK").onClick.AddListener(c.OnOkClick);
         return root;
