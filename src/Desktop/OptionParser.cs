@@ -13,7 +13,7 @@ internal static partial class OptionParser
     private const int MinWindow = 64;
     private const int MaxWindow = 8192;
 
-    public static readonly IReadOnlyList<OptionSpec> Table =
+    public static readonly IReadOnlyList<OptionEntry> Table =
     [
         new("--data-dir", "DIR", "the data folder (wins over VANTORO_DATA_DIR)", ApplyDataDir),
         new("--window", "WxH", "the window's size (default 540x960)", ApplyWindow),
@@ -71,7 +71,7 @@ internal static partial class OptionParser
         return b.ToString();
     }
 
-    private static string Left(OptionSpec s) => s.Value == null ? s.Name : s.Name + " " + s.Value;
+    private static string Left(OptionEntry s) => s.Value == null ? s.Name : s.Name + " " + s.Value;
 
     private static void Check(HostOptions o)
     {

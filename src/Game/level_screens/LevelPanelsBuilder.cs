@@ -20,16 +20,7 @@ public static class LevelPanelsBuilder
         warning.Transform.SetAsLastSibling();
         map.winPanel = WinPanelBuilder.Build(panels);
         map.SkipBtn?.GetComponent<Button>()?.onClick.AddListener(map.OnSkipBtnClick);
-        map.TUT_level_3 = Tutorial<TUTLV3>(panels, "TUT_level_3", "Match faster!",
-            "Every level runs against the clock:\nit starts with your first tap.", "OK", t => t.OnCLick);
-        map.TUT_Hammer = Tutorial<TUT_Hammer>(panels, "TUT_Hammer", "Hammer tiles",
-            "A tile with a hammer smashes\nmore pairs when you match it.", "OK", t => t.OnOkClick);
-        map.TUT_level_10 = Tutorial<TUT_Level_10>(panels, "TUT_level_10", "Shuffle",
-            "Stuck? The shuffle deals\nthe tiles anew.\nHere is one for free.", "Shuffle", t => t.OnShuffleClick);
-        map.TUT_Bomb = Tutorial<TUT_Level_13>(panels, "TUT_Bomb", "Bombs",
-            "Match a bomb tile before\nits fuse runs out, or break it\nwith the magic hammer.", "Use hammer", t => t.OnMagicClick);
-        map.TUT_Level_5 = Tutorial<TUT_level_5>(panels, "TUT_Level_5", "Hints",
-            "Can't find a pair?\nA hint shows you one.\nHere is one for free.", "Show hint", t => t.OnHintClick);
+        TutorialBuilder.Build(panels, map);
     }
 
     // A banner over the clock: its first child holds the clock mark and its ring, moved onto the clock text.
@@ -69,17 +60,5 @@ public static class LevelPanelsBuilder
         });
         Look.Text(cover, "Text", "Loading...", 72, Vec2.Half, Vec2.Zero, new Vec2(800, 120));
         return cover;
-    }
-
-    private static SceneObject Tutorial<T>(SceneObject panels, string name, string title, string text, string button, Func<T, Action> click)
-        where T : Component, new()
-    {
-        var window = Look.Popup(panels, name, title, new Vec2(900, 700));
-        var root = window.Parent!;
-        root.AddComponent<popupControl>();
-        var control = root.AddComponent<T>();
-        Look.Text(window, "Text", text, 44, Vec2.Half, new Vec2(0, 40), new Vec2(780, 260), Look.TextOnLight);
-        Look.Button(window, "Button", Vec2.Half, new Vec2(0, -220), new Vec2(440, 140), null, button).onClick.AddListener(click(control));
-        return root;
     }
 }

@@ -8,7 +8,10 @@ public static class OfferWiring
         var canvas = Runtime.Canvas;
         var shop = canvas.GetComponentsInChildren<ShopControl>(includeInactive: true).FirstOrDefault();
         var map = Runtime.World.GetComponentsInChildren<MapController>(includeInactive: true).FirstOrDefault();
-        PiggyWiring.Connect(home, map?.winPanel?.GetComponent<winPanelControl>());
+        var win = map?.winPanel?.GetComponent<winPanelControl>();
+        PiggyWiring.Connect(home, win);
+        if (home.PopUpLayer is { } layer && canvas.GetComponentsInChildren<ChangeButtonControl>(includeInactive: true).FirstOrDefault() is { } themes)
+            ThemePopUpsBuilder.Connect(layer, themes, win);
         var removeAds = home.RemoveAdsPanel;
         if (removeAds?.GetComponent<NoAdsPanelController>() is { } offer)
         {
@@ -21,6 +24,7 @@ public static class OfferWiring
             shop.StarterPackIcon = home.StarterPackIcon;
             shop.ValuePackIcon = home.ValuePackIcon;
             home.shopPanel = shop.gameObject;
+            shop.AdsReceivePanel = AdsRewardControl.Panel;
             shop.StarterpackCountdownPopUp = home.starterPackPanel?.GetComponent<StarterPackTime>()?.timeText;
             shop.ValuePackCountdownPopUp = home.valuePackPanel?.GetComponent<ValuePackTime>()?.timeText;
             shop.StarterPackCountdownIcon = home.StarterPackIcon?.GetComponent<StarterPackTime>()?.timeText;

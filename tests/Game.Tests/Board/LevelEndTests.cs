@@ -300,6 +300,8 @@ public class LevelEndTests
         var map = rig.Map;
         MainController.Instance!.TUTChallengepanel = placed ? new SceneObject("TUTChallenge", Runtime.Canvas, active: false) : null;
         rig.Data.TUTEvent = 1;
+        // Every background owned: no theme offer or unlock joins the post-win queue.
+        rig.Data.hasBG = Enumerable.Repeat(1, 50).ToList();
         RemoveLastPair(rig, 10);
         Assert.True(rig.Host.RunUntil(() => Shown(map.winPanel) && map.winPanel!.GetComponent<winPanelControl>() is { scaling: false, NextBtn.gameObject.ActiveSelf: true }, 10));
         map.winPanel!.GetComponent<winPanelControl>()!.OnNextButtonClick();

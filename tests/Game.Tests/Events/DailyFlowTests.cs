@@ -80,6 +80,8 @@ public class DailyFlowTests
     {
         using var rig = Level(21, 22);
         rig.Data.TUTEvent = 1;
+        // Every background owned: no theme offer or unlock joins the post-win queue.
+        rig.Data.hasBG = Enumerable.Repeat(1, 50).ToList();
         RemoveLastPair(rig);
         var map = rig.Map;
         Assert.True(rig.Host.RunUntil(() => map.winPanel is { ActiveInHierarchy: true } && map.winPanel.GetComponent<winPanelControl>() is { scaling: false, NextBtn.gameObject.ActiveSelf: true }, 10));

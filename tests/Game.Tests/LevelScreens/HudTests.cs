@@ -169,6 +169,19 @@ public class HudTests
         Assert.True(rig.Map.PausePanel.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void TheBannerIsAskedForUnlessAdvertsAreRemoved(bool removed, bool shown)
+    {
+        using var rig = Ready();
+        var adverts = new Platform.FakeAdverts();
+        Platform.PlatformServices.Adverts = adverts;
+        rig.Data.RemovedAds = removed;
+        Hud.LoadBanner();
+        Assert.Equal(shown, adverts.BannerShown);
+    }
+
     [Fact]
     public void NothingInTheTopBarOverlaps()
     {

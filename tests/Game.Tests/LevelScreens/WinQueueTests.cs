@@ -47,6 +47,8 @@ public class WinQueueTests
         using var s = WinScreenTests.Rig(12);
         var d = s.Data;
         (d.level, d.currentLevel, d.LevelStatus[11], d.TUTEvent) = (11, 11, 0, 1);
+        // Every background owned: no theme offer or unlock joins the post-win queue.
+        d.hasBG = Enumerable.Repeat(1, 50).ToList();
         d.starPackProgress = 18;
         (d.hasPiggy, d.piggyID, d.piggyProgress, d.PiggyBankEnd) = (true, 0, 590, Seconds2000.Now + 100000);
         DailyEventController.Instance!.InitNewEvent();
@@ -96,11 +98,12 @@ public class WinQueueTests
     [InlineData(false, true, false)]
     public void TwoUnlockedBackgroundsAreAnnouncedInTurnAndRateUsFollowsOnlyTheLast(bool skipRateUs, bool rated, bool rateUs)
     {
-        using var s = WinScreenTests.Rig(12);
+        // Only the two announced backgrounds are not owned yet, so the catalogue adds no offer or unlock of its own.
+        using var s = WinScreenTests.Rig(12, r => r.hasBG = Enumerable.Range(0, 50).Select(i => i is 3 or 6 ? 0 : 1).ToList());
         s.Data.rated = rated;
         var win = Win(s, 1);
         win.AddBGQueue(3);
-        win.AddBGQueue(4);
+        win.AddBGQueue(6);
         var announce = s.Host.Get(Layer + "UnlockNewThemePanel");
         var rate = s.Host.Get(Layer + "RateUsPanel");
         Assert.True(s.Host.RunUntil(() => announce.ActiveSelf, 6));
@@ -111,7 +114,7 @@ public class WinQueueTests
         Assert.False(announce.ActiveSelf);
         s.Host.RunSeconds(0.1f);
         Assert.True(announce.ActiveSelf);
-        Assert.Equal(1, s.Data.hasBG[4]);
+        Assert.Equal(1, s.Data.hasBG[6]);
         Assert.False(win.NextBtn!.gameObject.ActiveSelf);
         UnlockNewThemeControl.Instance!.SkipRateUs = skipRateUs;
         announce.SetActive(false);
@@ -131,7 +134,8 @@ public class WinQueueTests
     public void NextAndHomeSetTheIntroductionsThatAreDueAndGoOnOrHome(string button, GameMode mode, int level, int tutChallenge, int tutEvent,
         int challengeAfter, int eventAfter, bool challengeDue, bool eventDue, bool home)
     {
-        using var s = WinScreenTests.Rig(12);
+        // Every background owned: no theme offer or unlock joins the queue.
+        using var s = WinScreenTests.Rig(12, r => r.hasBG = Enumerable.Repeat(1, 50).ToList());
         var main = MainController.Instance!;
         main.TUTChallengepanel ??= new SceneObject("TUTChallenge", Runtime.Canvas, active: false);
         main.EventPrefab ??= new SceneObject("EventIntro", Runtime.Canvas, active: false);
@@ -152,6 +156,8 @@ public class WinQueueTests
     {
         using var s = WinScreenTests.Rig(12);
         s.Data.TUTEvent = 1;
+        // Every background owned: no theme offer or unlock joins the post-win queue.
+        s.Data.hasBG = Enumerable.Repeat(1, 50).ToList();
         var win = Win(s, 1);
         Assert.True(s.Host.RunUntil(() => win.NextBtn!.gameObject.ActiveSelf, 8));
         Assert.True(win.scaling);
@@ -181,5 +187,21 @@ public class WinQueueTests
         Assert.True(s.Host.RunUntil(() => win.NextBtn!.gameObject.ActiveSelf, 20));
         Assert.InRange(Time.time - shownAt, 19.9, 20.2);
         Assert.True(pack.ActiveSelf);
+    }
+
+    [Fact]
+    public void DecliningTheFullBankEmptiesItAndItsPopUpGoes()
+    {
+        using var s = WinScreenTests.Rig(12);
+        (s.Data.hasPiggy, s.Data.piggyID, s.Data.piggyProgress) = (true, 0, 600);
+        var win = Win(s, 1);
+        var piggy = win.PiggyPanel!;
+        s.Host.RunSeconds(0.5f);
+        piggy.SetActive(true);
+        win.OnLoseItClick();
+        Assert.Equal(0, s.Data.piggyProgress);
+        Assert.True(s.Data.hasPiggy);
+        s.Host.RunSeconds(0.75f);
+        Assert.False(piggy.ActiveSelf);
     }
 }

@@ -99,7 +99,7 @@ public class levelSelectScript : Component
         else gameObject.SetActive(false);
     }
 
-    private static int SumOverLayers(DataConfig config, int[] perLayer)
+    internal static int SumOverLayers(DataConfig config, int[] perLayer)
     {
         var total = 0;
         for (var l = 0; l < Math.Min(config.layoutNum, perLayer.Length); l++) total += perLayer[l];

@@ -161,9 +161,8 @@ public static class BoardBuilder
     }
 
     /// <summary>Path-line looks, one per tile effect.</summary>
-    public static List<Sprite> LineSprites() =>
-        new[] { "#FFC83D", "#FF5A5A", "#3D8BFF", "#4CC35A", "#8E24AA", "#00ACC1" }
-            .Select((hex, i) => Sprite.Rounded(Color.Hex(hex), 0.5f, name: "line_" + i)).ToList();
+    /// <summary>The path line's pieces, one for each line effect of the theme shop.</summary>
+    public static List<Sprite> LineSprites() => ThemeCatalogue.LineSprites();
 
     private static void Decorate(MapController map, SceneObject board)
     {

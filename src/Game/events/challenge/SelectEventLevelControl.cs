@@ -85,8 +85,8 @@ public class SelectEventLevelControl : Component
         loader?.LoadLevel(Chapter, level);
         var config = loader?.dataConfig ?? new DataConfig();
         if (timeTxt != null) timeTxt.text = levelSelectScript.TimeText(config.timePerLevel);
-        ShowRow(bombTxt, Sum(config, config.DeadBoom));
-        ShowRow(HamTxt, Sum(config, config.MagicHammer));
+        ShowRow(bombTxt, levelSelectScript.SumOverLayers(config, config.DeadBoom));
+        ShowRow(HamTxt, levelSelectScript.SumOverLayers(config, config.MagicHammer));
         CentreStats();
     }
 
@@ -150,13 +150,6 @@ public class SelectEventLevelControl : Component
 
     private static bool Won(GameData data, int day) =>
         day >= 1 && day <= data.dailyChallengeStatus.Count && data.dailyChallengeStatus[day - 1] == 1;
-
-    private static int Sum(DataConfig config, int[] perLayer)
-    {
-        var total = 0;
-        for (var l = 0; l < Math.Min(config.layoutNum, perLayer.Length); l++) total += perLayer[l];
-        return total;
-    }
 
     private static void ShowRow(Label? label, int count)
     {

@@ -97,7 +97,7 @@ public static class MissionsBuilder
     /// <summary>The missions pop-up over a level, as a hidden template; each copy removes itself when closed.</summary>
     public static SceneObject BuildPopUp(SceneObject templates)
     {
-        var window = Look.Popup(templates, "DailyMissionPopUp", "Daily missions", new Vec2(1040, 1560));
+        var window = Look.Popup(templates, "DailyMissionPopUp", "Daily missions", new Vec2(1040, 1440));
         var root = window.Parent!;
         root.AddComponent<popupControl>();
         root.AddComponent<LevelScreens.CoversBoard>();

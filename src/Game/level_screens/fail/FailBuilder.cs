@@ -68,21 +68,9 @@ public static class FailBuilder
 
     private static void Strip(SceneObject root, SceneObject? starterPanel, SceneObject? valuePanel, Label coins)
     {
-        var strip = Ui.Fill(root, "CoinStrip");
-        var adsUp = Ui.Node(strip, "AdsPosUp", Vec2.Half, new Vec2(-215, StripUp), Vec2.Zero);
-        var adsDown = Ui.Node(strip, "AdsPosDown", Vec2.Half, new Vec2(-215, StripDown), Vec2.Zero);
-        var packUp = Ui.Node(strip, "StarterPackPosUp", Vec2.Half, new Vec2(215, StripUp), Vec2.Zero);
-        var packDown = Ui.Node(strip, "StarterPackPosDown", Vec2.Half, new Vec2(215, StripDown), Vec2.Zero);
-        var ads = Look.Button(strip, "FreeCoins", Vec2.Half, new Vec2(-215, StripDown), new Vec2(380, 140), Look.Glyphs.Video, "+" + FailShopControl.RewardCoins, primary: false);
-        var coin = Look.Icon(ads.gameObject, "Coin", Look.Glyphs.Coins, 44, new Vec2(1, 0.5f), new Vec2(-46, 0), Look.Gold);
-        coin.outlineColor = Look.GoldOutline;
-        coin.outlineWidth = 3;
-        var starter = Look.Button(strip, "StarterPack", Vec2.Half, new Vec2(215, StripDown), new Vec2(420, 140), Look.Glyphs.Offer, "Starter pack", primary: false);
-        starter.onClick.AddListener(() => CoinSources.Open(starterPanel));
-        var value = Look.Button(strip, "ValuePack", Vec2.Half, new Vec2(215, StripDown), new Vec2(420, 140), Look.Glyphs.Offer, "Value pack", primary: false);
-        value.onClick.AddListener(() => CoinSources.Open(valuePanel));
-        starter.gameObject.SetActive(false);
-        value.gameObject.SetActive(false);
+        var parts = CoinStrip.Build(root, StripUp, StripDown, "+" + FailShopControl.RewardCoins, starterPanel, valuePanel);
+        var (ads, starter, value, strip) = (parts.Ads, parts.Starter, parts.Value, parts.Ads.gameObject.Parent!);
+        var (adsUp, adsDown, packUp, packDown) = (parts.AdsUp, parts.AdsDown, parts.PackUp, parts.PackDown);
         var shop = strip.AddComponent<FailShopControl>(s =>
         {
             s.AdsObject = ads.gameObject;

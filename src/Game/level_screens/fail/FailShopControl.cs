@@ -29,13 +29,13 @@ public class FailShopControl : Component
         ShowAdvertButton();
         if (DataController.Instance is { } owner) owner.onGemsChange += UpdateCoinTxt;
         UpdateCoinTxt();
-        Put(AdsObject, AdsPosDown);
-        Put(StarterPackObject, StarterPackPosDown);
-        Put(ValuePackObject, StarterPackPosDown);
+        CoinStrip.Put(AdsObject, AdsPosDown?.Transform);
+        CoinStrip.Put(StarterPackObject, StarterPackPosDown?.Transform);
+        CoinStrip.Put(ValuePackObject, StarterPackPosDown?.Transform);
         StartCoroutine(CheckPacksLater());
-        SlideUp(AdsObject, AdsPosUp, 0.5f);
-        SlideUp(StarterPackObject, StarterPackPosUp, 0.6f);
-        SlideUp(ValuePackObject, StarterPackPosUp, 0.6f);
+        CoinStrip.SlideUp(AdsObject, AdsPosUp?.Transform, 0.5f);
+        CoinStrip.SlideUp(StarterPackObject, StarterPackPosUp?.Transform, 0.6f);
+        CoinStrip.SlideUp(ValuePackObject, StarterPackPosUp?.Transform, 0.6f);
     }
 
     protected override void OnDisable()
@@ -83,21 +83,6 @@ public class FailShopControl : Component
     private IEnumerator<object?> CheckPacksLater()
     {
         yield return Wait.Seconds(PackDelay);
-        if (DataController.Instance?.gameData is not { } data) yield break;
-        var now = Seconds2000.Now;
-        StarterPackObject?.SetActive(CoinSources.StarterPackOnOffer(data, now));
-        ValuePackObject?.SetActive(CoinSources.ValuePackOnOffer(data, now));
-    }
-
-    private static void Put(SceneObject? o, SceneObject? slot)
-    {
-        if (o != null && slot != null) o.Transform.Position = slot.Transform.Position;
-    }
-
-    private static void SlideUp(SceneObject? o, SceneObject? slot, float delay)
-    {
-        if (o == null || slot == null) return;
-        var t = o.Transform;
-        TweenExtensions.To(() => t.Position.Y, y => t.Position = t.Position with { Y = y }, slot.Transform.Position.Y, 0.3f, o).SetDelay(delay);
+        CoinStrip.ShowPacks(StarterPackObject, ValuePackObject);
     }
 }

@@ -234,12 +234,18 @@ public class GamePlayMainCanvasController : Manager<GamePlayMainCanvasController
 
     public void EnableWarningBossFX() => warningBossFX?.SetActive(true);
 
-    /// <summary>Asks for a banner at the bottom of the screen unless adverts are removed (the game shows no banner yet).</summary>
+    /// <summary>Asks the advert service for a banner at the bottom of the screen, unless adverts are removed.</summary>
     public void LoadBanner()
     {
         if (DataController.Instance?.gameData.RemovedAds ?? false) return;
+        var adverts = Platform.PlatformServices.Adverts;
+        adverts.BannerAdLoaded -= OnBannerLoaded;
+        adverts.BannerAdLoaded += OnBannerLoaded;
+        adverts.LoadBanner();
         Debug.Log("Load Banner!");
     }
+
+    private static void OnBannerLoaded() => Debug.Log("BannerAdLoadedEvent");
 
     /// <summary>A banner that failed to load is asked for again, three times at most.</summary>
     public void OnBannerLoadFailed(string error)

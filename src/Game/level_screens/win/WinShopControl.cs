@@ -9,7 +9,7 @@ namespace Vantoro.LevelScreens;
 /// </summary>
 public class WinShopControl : Component
 {
-    public const float AdsDelay = 0.5f, PackDelay = 0.6f, SlideSeconds = 0.3f;
+    public const float AdsDelay = 0.5f, PackDelay = 0.6f;
 
     // Set on the scene.
     public SceneObject? AdsObject;
@@ -47,13 +47,13 @@ public class WinShopControl : Component
     public void UpdateStatus()
     {
         ShowAdvertButton();
-        Put(AdsObject, AdsPosDown);
-        Put(StarterPackObject, StarterPackPosDown);
-        Put(ValuePackObject, StarterPackPosDown);
+        CoinStrip.Put(AdsObject, AdsPosDown);
+        CoinStrip.Put(StarterPackObject, StarterPackPosDown);
+        CoinStrip.Put(ValuePackObject, StarterPackPosDown);
         if (isActiveAndEnabled) StartCoroutine(SetActivePack());
-        SlideUp(AdsObject, AdsPosUp, AdsDelay);
-        SlideUp(StarterPackObject, StarterPackPosUp, PackDelay);
-        SlideUp(ValuePackObject, StarterPackPosUp, PackDelay);
+        CoinStrip.SlideUp(AdsObject, AdsPosUp, AdsDelay);
+        CoinStrip.SlideUp(StarterPackObject, StarterPackPosUp, PackDelay);
+        CoinStrip.SlideUp(ValuePackObject, StarterPackPosUp, PackDelay);
     }
 
     public void UpdatePackInfor()
@@ -64,10 +64,7 @@ public class WinShopControl : Component
     public IEnumerator<object?> SetActivePack()
     {
         yield return Wait.Seconds(0.5f);
-        if (DataController.Instance?.gameData is not { } data) yield break;
-        var now = Seconds2000.Now;
-        StarterPackObject?.SetActive(CoinSources.StarterPackOnOffer(data, now));
-        ValuePackObject?.SetActive(CoinSources.ValuePackOnOffer(data, now));
+        CoinStrip.ShowPacks(StarterPackObject, ValuePackObject);
     }
 
     public void OnVideoClick()
@@ -98,17 +95,5 @@ public class WinShopControl : Component
     {
         var data = DataController.Instance?.gameData;
         AdsObject?.SetActive(data != null && data.WinCoinReward >= 1 && Seconds2000.Now >= coolDown && data.level > 2);
-    }
-
-    private static void Put(SceneObject? o, Transform? slot)
-    {
-        if (o != null && slot != null) o.Transform.Position = slot.Position;
-    }
-
-    private static void SlideUp(SceneObject? o, Transform? slot, float delay)
-    {
-        if (o == null || slot == null) return;
-        var t = o.Transform;
-        TweenExtensions.To(() => t.Position.Y, y => t.Position = t.Position with { Y = y }, slot.Position.Y, SlideSeconds, o).SetDelay(delay);
     }
 }

@@ -24,7 +24,7 @@ public static class CoinShopBuilder
         var shop = new ShopControl();
         var coins = Ui.Node(page, "GemsShop", new Vec2(0.5f, 1), new Vec2(0, BodyTop), new Vec2(Width, BodyHeight), new Vec2(0.5f, 1));
         var offers = Ui.Node(page, "PurchaseShop", new Vec2(0.5f, 1), new Vec2(0, BodyTop), new Vec2(Width + 40, BodyHeight), new Vec2(0.5f, 1));
-        Ui.Picture(offers, Sprite.Rounded(Look.TextOutline.WithAlpha(0.96f), 0.04f, name: "offers_ground"), raycast: true);
+        Ui.Picture(offers, Sprite.Rounded(Look.TextOutline, 0.04f, name: "offers_ground"), raycast: true);
         shop.PurchaseShop = offers;
         var dot = Tabs(page, shop);
         OfferList(offers, shop);
@@ -102,7 +102,7 @@ public static class CoinShopBuilder
         if (offer is ShopOffer.starterpack or ShopOffer.valuepack)
         {
             Look.Icon(row, "Clock", Look.Glyphs.Clock, 32, new Vec2(0, 0.5f), new Vec2(242, -80), Look.Danger);
-            Look.Text(row, "Countdown", "", 40, new Vec2(0, 0.5f), new Vec2(440, -80), new Vec2(360, 52), Look.Danger).alignment = TextAlign.Left;
+            Look.Text(row, "Countdown", "", 40, new Vec2(0, 0.5f), new Vec2(452, -80), new Vec2(360, 52), Look.Danger).alignment = TextAlign.Left;
         }
         var price = pack.Money.ToString("0.00", CultureInfo.InvariantCulture);
         Ui.WideButton(row, "Buy", new Vec2(1, 0.5f), new Vec2(-150, 0), new Vec2(250, 120), Look.Primary, Look.PrimaryEdge,

@@ -22,6 +22,8 @@ public class OpenPiggyPanelControl : Component
     /// <summary>The coins the purchase paid out, set before the panel shows.</summary>
     public int paidOut;
     public bool loading;
+    /// <summary>The sale panel closed behind this one: its queue goes on when this closes.</summary>
+    public bool queueWaits;
 
     protected override void OnEnable()
     {
@@ -86,5 +88,8 @@ public class OpenPiggyPanelControl : Component
         piggy?.ClearTracks();
         PiggyProccess.Instance?.UpdatePiggy();
         MainController.Instance?.UpdateGemsTxt();
+        if (!queueWaits) return;
+        queueWaits = false;
+        PiggyPanelControl.HandOver();
     }
 }

@@ -51,7 +51,7 @@ public static class PiggyPanelBuilder
         Ui.Icon(Ui.Fill(info, "Icon"), Look.Glyphs.Question, 56, Color.White, Look.TextOutline);
         control.Infor = info;
 
-        Look.Icon(window, "CoinIcon", Look.Glyphs.Coins, 64, Vec2.Half, new Vec2(-150, 90), Look.Gold);
+        Look.Icon(window, "CoinIcon", Look.Glyphs.Coins, 64, Vec2.Half, new Vec2(-190, 90), Look.Gold);
         control.GemInforTxt = Look.Text(window, "Coins", "0", Look.TitleSize, Vec2.Half, new Vec2(30, 90), new Vec2(360, 100), Look.TextOnLight);
         control.GemInforTxt.alignment = TextAlign.Left;
 
@@ -99,13 +99,13 @@ public static class PiggyPanelBuilder
     // One buy button a tier, all at one place; only the player's tier shows.
     private static void BuyButtons(SceneObject window, PiggyPanelControl control)
     {
-        var holder = Ui.Node(window, "Buy", Vec2.Half, new Vec2(0, -400), new Vec2(520, 140));
+        var holder = Ui.Node(window, "Buy", Vec2.Half, new Vec2(0, -400), new Vec2(580, 140));
         for (var tier = 0; tier < PiggyDetail.Price.Length; tier++)
         {
             var x = tier;
             var price = PiggyDetail.Price[tier].ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
-            var b = Ui.WideButton(holder, "Tier" + tier, Vec2.Half, Vec2.Zero, new Vec2(520, 140), Look.Primary, Look.PrimaryEdge,
-                "Break it $" + price, Look.Glyphs.PiggyBank, () => control.OnOpenPiggyClick(x));
+            var b = Ui.WideButton(holder, "Tier" + tier, Vec2.Half, Vec2.Zero, new Vec2(580, 140), Look.Primary, Look.PrimaryEdge,
+                "Break it $" + price, Look.Glyphs.PiggyBank, () => control.OnOpenPiggyClick(x), 48);
             b.gameObject.AddComponent<CanvasGroup>();
             control.btnList.Add(b);
         }
@@ -129,7 +129,7 @@ public static class PiggyPanelBuilder
     private static SceneObject BuildBreaking(SceneObject layer)
     {
         var root = Ui.Fill(layer, "OpenPiggyPanel", active: false);
-        Ui.Picture(root, new Sprite { Name = "piggy_veil", Fill = Color.Black.WithAlpha(0.8f) }, raycast: true);
+        Ui.Picture(root, new Sprite { Name = "piggy_veil", Fill = Color.Hex("#120A24").WithAlpha(0.94f) }, raycast: true);
         root.AddComponent<CoversBoard>();
         var control = root.AddComponent<OpenPiggyPanelControl>();
         root.AddComponent<Button>().onClick.AddListener(control.OnAnywhereClick);
@@ -157,10 +157,10 @@ public static class PiggyPanelBuilder
             p.lifetime = 1.4f;
             p.gravity = 900;
         });
-        var value = Look.Text(root, "Value", "+0", 110, Vec2.Half, new Vec2(40, -230), new Vec2(700, 140), Look.Gold);
+        var value = Look.Text(root, "Value", "+0", 110, Vec2.Half, new Vec2(50, -230), new Vec2(440, 140), Look.Gold);
         value.outlineColor = Look.GoldOutline;
         value.outlineWidth = 6;
-        Look.Icon(value.gameObject, "CoinIcon", Look.Glyphs.Coins, 90, new Vec2(0, 0.5f), new Vec2(40, 0), Look.Gold);
+        Look.Icon(value.gameObject, "CoinIcon", Look.Glyphs.Coins, 90, new Vec2(0, 0.5f), new Vec2(-40, 0), Look.Gold);
         value.gameObject.SetActive(false);
         control.valueTxt = value;
         control.closeHint = Look.Text(root, "TapAnywhere", "Tap anywhere to continue", Look.BodySize, Vec2.Half, new Vec2(0, -520), new Vec2(900, 70)).gameObject;

@@ -195,8 +195,16 @@ public class PiggyPanelControl : Component
 
     protected override void OnDisable()
     {
-        if (winPanelControl.Instance is { gameObject.ActiveInHierarchy: true } win) win.UpdatePanelQueue();
         piggyAnim?.ClearTracks();
+        // A bank just bought breaks open first: the next pop-up waits for the breaking panel to close.
+        if (OpenPiggyPanel?.GetComponent<OpenPiggyPanelControl>() is { gameObject.ActiveSelf: true } open) open.queueWaits = true;
+        else HandOver();
+    }
+
+    /// <summary>The queue that runs goes on: the post-win queue, or the home queue; from the level screens, neither.</summary>
+    public static void HandOver()
+    {
+        if (winPanelControl.Instance is { gameObject.ActiveInHierarchy: true } win) win.UpdatePanelQueue();
         MainController.ContinueQueueIfHomeShown();
     }
 
