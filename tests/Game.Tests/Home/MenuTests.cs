@@ -54,10 +54,14 @@ public class MenuTests
         Assert.Same(Menu.Focus, blocks[tab - 1].GetComponent<Image>()!.sprite);
         Assert.Equal(1, blocks.Count(b => ReferenceEquals(b.GetComponent<Image>()!.sprite, Menu.Focus)));
         Assert.Equal(tab != 1, Menu.AddButton!.ActiveSelf);
+        // The other pages' lists run under the version's small print.
+        var version = rig.Host.Get("Canvas/Home/Version");
+        Assert.False(version.ActiveSelf);
 
         OnTab(rig, 3);
         Assert.Equal(home, blocks.Select(b => MathF.Round(b.Transform.Position.X)));
         Assert.Equal(2, ShownPage(rig));
+        Assert.True(version.ActiveSelf);
     }
 
     [Theory]

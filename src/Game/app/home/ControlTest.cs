@@ -41,6 +41,8 @@ public class ControlTest : Manager<ControlTest>
     public SceneObject? AddButton;
     public SceneObject? PiggyIcon;
     public SceneObject? FreCoinIcon;
+    /// <summary>The version's small print, shown on the home tab only: the other pages' lists run under it.</summary>
+    public SceneObject? VersionLabel;
     public Image? missionIcon;
     public Sprite? missionIconLock, missionIconUnLock;
     public LevelScrollManager? LevelScrollManager;
@@ -160,6 +162,7 @@ public class ControlTest : Manager<ControlTest>
         index = tab;
         SlideMove(tab - 1);
         AddButton?.SetActive(tab != 1);
+        VersionLabel?.SetActive(tab == 3);
         if (tab == 3) NoAdsControl.UpdateStatic();
     }
 

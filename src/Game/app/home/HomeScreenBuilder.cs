@@ -39,7 +39,7 @@ public static class HomeScreenBuilder
         main.chestToolTip = BuildChestToolTip(home);
         menu.tooltips.Add(main.chestToolTip);
         BuildCheats(home);
-        BuildVersion(home);
+        menu.VersionLabel = BuildVersion(home);
         main.selectLevelPanel = LevelSelectBuilder.Build(home);
         HomePopUpsBuilder.Build(canvas, main);
         home.AddComponent(main);
@@ -47,12 +47,13 @@ public static class HomeScreenBuilder
     }
 
     /// <summary>The app version in small print at the home screen's bottom left, above the menu bar and its corner leaves.</summary>
-    private static void BuildVersion(SceneObject home)
+    private static SceneObject BuildVersion(SceneObject home)
     {
         var node = Ui.Node(home, "Version", Vec2.Zero, new Vec2(24, MenuBarHeight + 72), new Vec2(300, 40), Vec2.Zero);
         var label = Ui.Text(node, "", Look.SmallSize, align: TextAlign.Left);
         label.color = Color.White.WithAlpha(0.6f);
         node.AddComponent<VersionControl>(v => v.txtVersion = label);
+        return node;
     }
 
     /// <summary>The menu's home page: the level list under the top edge's shade, the event bar and the side buttons.</summary>
