@@ -70,4 +70,28 @@ public class PiggyFlowTests
         s.Rig.Start(7);
         Assert.Equal((true, 2), (d.hasPiggy, d.piggyID));
     }
+
+    [Fact]
+    public void TheUnlockPopUpDropsThePiggyInFliesItToTheWinScreensIconAndThenTheFirstDepositIsMade()
+    {
+        using var s = WinScreenTests.Rig(8, r => r.hasBG = Enumerable.Repeat(1, 50).ToList());
+        var d = s.Data;
+        (d.level, d.currentLevel, d.LevelStatus[7], d.TUTEvent) = (7, 7, 0, 1);
+        (d.hasPiggy, d.piggyID, d.piggyProgress, d.PiggyBankEnd) = (true, 0, 0, Seconds2000.Now + 100000);
+        var win = WinScreenTests.Win(s, 3);
+        var panel = s.Host.Get("Canvas/PopUps/UnlockPiggyPanel");
+        Assert.True(s.Host.RunUntil(() => panel.ActiveSelf, 10));
+        var unlock = panel.GetComponent<UnlockPiggyPanel>()!;
+        var piggy = unlock.Piggy!.Transform;
+        Assert.False(win.PiggyIcon!.ActiveSelf);
+        s.Host.RunSeconds(0.2f);
+        Assert.True(piggy.LocalPosition.Y > unlock.centre.Y + 100);
+        s.Host.RunSeconds(1f);
+        Assert.Equal(unlock.centre, piggy.LocalPosition);
+        Assert.Equal(1.7f, piggy.LocalScale.X, 2);
+        Assert.True(s.Host.RunUntil(() => !panel.ActiveSelf, 2));
+        Assert.True(win.PiggyIcon.ActiveSelf && win.Bar!.ActiveSelf);
+        Assert.True(s.Host.RunUntil(() => d.piggyProgress > 0, 3));
+        Assert.InRange(d.piggyProgress, 108, 131);
+    }
 }
