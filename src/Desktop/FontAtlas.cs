@@ -35,6 +35,14 @@ internal static unsafe class FontAtlas
         var atlas = Pack(glyphs, count, recs);
         var texture = Raylib.LoadTextureFromImage(atlas);
         Raylib.UnloadImage(atlas);
+        // Drawing and measuring read the atlas, the rectangles and the advances, never the glyphs' own
+        // pictures: they are freed now (the font's unload skips a picture that is gone).
+        for (var i = 0; i < count; i++)
+        {
+            if (glyphs[i].Image.Data == null) continue;
+            Raylib.MemFree(glyphs[i].Image.Data);
+            glyphs[i].Image.Data = null;
+        }
         return new Font { BaseSize = size, GlyphCount = count, GlyphPadding = QuadPadding, Texture = texture, Recs = recs, Glyphs = glyphs };
     }
 

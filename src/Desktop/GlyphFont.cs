@@ -89,6 +89,7 @@ internal sealed class GlyphFont : IDisposable
         Unload();
         font = next;
         loaded = true;
+        NativeHeap.GiveBack();
     }
 
     public void Dispose() => Unload();

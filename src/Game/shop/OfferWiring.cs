@@ -24,6 +24,7 @@ public static class OfferWiring
             shop.StarterPackIcon = home.StarterPackIcon;
             shop.ValuePackIcon = home.ValuePackIcon;
             home.shopPanel = shop.gameObject;
+            shop.AdsReceivePanel = AdsRewardControl.Panel;
             shop.StarterpackCountdownPopUp = home.starterPackPanel?.GetComponent<StarterPackTime>()?.timeText;
             shop.ValuePackCountdownPopUp = home.valuePackPanel?.GetComponent<ValuePackTime>()?.timeText;
             shop.StarterPackCountdownIcon = home.StarterPackIcon?.GetComponent<StarterPackTime>()?.timeText;

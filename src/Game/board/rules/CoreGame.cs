@@ -271,6 +271,7 @@ public static class CoreGame
     }
 
     /// <summary>On the line of cells at start + k * step, the lowest k such that the cells from k up to at (excluded) are empty.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int RunStart(ReadOnlySpan<int> m, int start, int step, int at)
     {
         var k = at;
@@ -279,6 +280,7 @@ public static class CoreGame
     }
 
     /// <summary>On the same line of count cells, the highest k such that the cells after at up to k are empty.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int RunEnd(ReadOnlySpan<int> m, int start, int step, int at, int count)
     {
         var k = at;

@@ -19,6 +19,7 @@ public static class PlayGiftBuilder
         root.AddComponent<CoversBoard>();
         var window = Ui.Fill(root, "Window");
         var veil = Ui.Picture(window, Sprite.Solid(Color.Black, "play_gift_veil"), raycast: true);
+        window.AddComponent<FullWidthVeil>();
         veil.color = veil.color.WithAlpha(0);
         Look.Text(window, "Title", "A gift for you!", Look.TitleSize, Vec2.Half, new Vec2(0, 560), new Vec2(900, 100));
         var (coinText, coinIcon) = GiftPanels.CoinPill(Ui.Node(window, "Top", new Vec2(0.5f, 1), new Vec2(0, -60), new Vec2(1080, 400), new Vec2(0.5f, 1)));

@@ -25,6 +25,7 @@ public static class BoostPurchaseBuilder
             Magic = Picture(BoostKind.Magic), ChangeSprite = Picture(BoostKind.ChangeSprite),
             TitleTxt = window.Find("Title/Text")?.GetComponent<Label>(),
             NeedMoreBoost = map.boostOfferPanel,
+            AdsRewardPanel = AdsRewardControl.Panel,
         };
         control.CoinTxt = ScreenParts.CoinPill(window, new Vec2(0.5f, 1), new Vec2(0, -210));
         var shadow = Ui.Node(window, "Shadow", new Vec2(0.5f, 1), new Vec2(0, -520), new Vec2(220, 44));
@@ -115,6 +116,7 @@ public static class BoostPurchaseBuilder
             searchSprite = Picture(BoostKind.Search), shuffleSprite = Picture(BoostKind.Shuffle),
             magicSprite = Picture(BoostKind.Magic), changeSpriteSprite = Picture(BoostKind.ChangeSprite),
             TitleTxt = window.Find("Title/Text")?.GetComponent<Label>(),
+            ReceiveAdsPanel = AdsRewardControl.Panel,
         };
         control.BoostIcon = Ui.Picture(Ui.Node(window, "BoostIcon", Vec2.Half, new Vec2(-70, 110), new Vec2(200, 200)), control.searchSprite);
         var three = Look.Text(window, "Amount", "x3", 80, Vec2.Half, new Vec2(120, 110), new Vec2(200, 110));

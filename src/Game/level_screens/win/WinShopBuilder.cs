@@ -8,7 +8,7 @@ public static class WinShopBuilder
     public static WinShopControl Build(SceneObject root)
     {
         var (starterPanel, valuePanel, _, _) = ScreenParts.CoinSourcePanels();
-        var parts = CoinStrip.Build(root, StripUp, StripDown, "Free coins", starterPanel, valuePanel);
+        var parts = CoinStrip.Build(root, StripUp, StripDown, "Free", starterPanel, valuePanel);
         parts.Ads.gameObject.SetActive(false);
         var shop = root.AddComponent<WinShopControl>(s =>
         {
