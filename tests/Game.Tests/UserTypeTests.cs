@@ -40,8 +40,10 @@ public class UserTypeTests
         rig.Launch();
         var d = rig.Record;
         (d.UserTypeID, d.PaidMoney, d.AdsWatched) = (start, paid, watched);
+        rig.Adverts.LoadBanner();
         rig.Data.UpdateUserType();
         Assert.Equal((type, watchedAfter, removed), (d.UserTypeID, d.AdsWatched, d.RemovedAds));
+        Assert.Equal(!removed, rig.Adverts.BannerShown);
     }
 
     [Fact]

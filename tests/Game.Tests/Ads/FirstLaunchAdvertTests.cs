@@ -58,6 +58,21 @@ public class FirstLaunchAdvertTests
     }
 
     [Fact]
+    public void APopUpCreatedOnTheCanvasWhileTheAdvertShowsDrawsUnderIt()
+    {
+        var (rig, host) = Launch();
+        using var _ = rig;
+        Assert.True(host.RunUntil(() => host.Get(Form).ActiveSelf, 1));
+        host.Tap(Form + "/Window/Accept");
+        Assert.True(host.RunUntil(() => host.Get(Advert).ActiveSelf, 3));
+
+        var canvas = host.Get("Canvas");
+        new SceneObject("LatePopUp", canvas);
+        host.Step();
+        Assert.Same(host.Get(Advert), canvas.GetChild(canvas.ChildCount - 1));
+    }
+
+    [Fact]
     public void AfterARefusalThereIsNoProviderNoBannerAndNoAppOpenAdvert()
     {
         var (rig, host) = Launch();

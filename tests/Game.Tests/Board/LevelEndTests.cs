@@ -101,6 +101,7 @@ public class LevelEndTests
         Assert.Equal(!wins, Shown(map.losePanel));
         Assert.Equal(2, map.point);
         Assert.False(Debug.Contains("Lose"));
+        Assert.Equal(wins ? 0 : 1, rig.Audio.Effects.Count(e => e == AudioController.Instance!.lose));
         if (wins) Assert.Equal(1, rig.Data.starPerLevel[7]);
         else Assert.False(map.losePanel!.GetComponent<FailCanvasController>()!.ContinueBtn!.interactable);
         rig.Host.RunSeconds(6);

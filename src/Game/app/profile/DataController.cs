@@ -483,7 +483,12 @@ public class DataController : Manager<DataController>
     {
         var d = gameData;
         d.UserTypeID = PayingType(d.PaidMoney) ?? d.UserTypeID;
-        if (d.UserTypeID >= 2) d.RemovedAds = true;
+        if (d.UserTypeID >= 2)
+        {
+            d.RemovedAds = true;
+            // The banner goes with the purchase, not at the next launch.
+            PlatformServices.Adverts.HideBanner();
+        }
         if (d.UserTypeID is 0 or 1)
         {
             if (d.AdsWatched < 5) d.UserTypeID = 0;

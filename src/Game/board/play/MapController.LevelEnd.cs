@@ -187,14 +187,13 @@ public partial class MapController
         StopBoard();
     }
 
-    /// <summary>Loss hand-over: the lose screen a second later.</summary>
+    /// <summary>Loss hand-over: the lose screen a second later (the screen plays its own sound).</summary>
     public IEnumerator<object?> IEactiveLosepanel()
     {
         StopBoard();
         yield return Wait.Seconds(1);
         countting = false;
         losePanel?.SetActive(true);
-        PlaySfx(AudioController.Instance?.lose);
     }
 
     /// <summary>Time over: the time-over panel for 2 s over the clock, then the continue offer.</summary>

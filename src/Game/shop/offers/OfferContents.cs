@@ -57,7 +57,9 @@ public sealed class OfferContents
         if (Hammer != 0) d.Hammer += Hammer;
         if (ChangeSprite != 0) d.ChangeSprite += ChangeSprite;
         SetFlag?.Invoke(d);
-        if (RemovesAds) d.RemovedAds = true;
+        if (!RemovesAds) return;
+        d.RemovedAds = true;
+        Platform.PlatformServices.Adverts.HideBanner();
     }
 
     private static OfferContents Row(ShopOffer offer, int coins, int search, int shuffle, int hammer, int change,

@@ -46,9 +46,18 @@ public class TestAdvertScreen : Component, IAdvertScreen
 
     protected override void Update()
     {
-        if (closed == null || left <= 0) return;
+        if (closed == null) return;
+        KeepOnTop();
+        if (left <= 0) return;
         left = MathF.Max(0, left - Time.unscaledDeltaTime);
         Refresh();
+    }
+
+    // A pop-up created on the canvas while the advert shows would otherwise draw over it.
+    private void KeepOnTop()
+    {
+        var parent = gameObject.Parent;
+        if (parent != null && parent.GetChild(parent.ChildCount - 1) != gameObject) transform.SetAsLastSibling();
     }
 
     public void OnCloseClick()
