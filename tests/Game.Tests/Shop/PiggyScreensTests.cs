@@ -114,4 +114,17 @@ public class PiggyScreensTests
         Assert.Equal("700", rig.Main.GemsText!.text);
         Assert.Equal(700, rig.Record.Gems);
     }
+
+    [Theory]
+    [InlineData(1999, "suckindiamond")]
+    [InlineData(2000, "suckindiamond_x")]
+    public void TheCoinSwallowingPiggyGulpsBiggerFromTwoThousandCoins(int coins, string clip)
+    {
+        using var rig = Home(coins, tier: 2);
+        var panel = rig.Host.Get("Canvas/PopUps/PiggyReceivePanel");
+        panel.SetActive(true);
+        Assert.Equal(clip, panel.Find("Piggy")!.GetComponent<SkeletonAnimation>()!.CurrentClip);
+        rig.Host.RunSeconds(1.8f);
+        Assert.False(panel.ActiveSelf);
+    }
 }

@@ -21,7 +21,22 @@ public static class PiggyPanelBuilder
         var sale = BuildSale(layer, open);
         if (sale.GetComponent<PiggyPanelControl>() is { } control) control.PiggyHomeIcon = main.Piggybank;
         if (main.Piggybank != null) HomeBar(main.Piggybank);
+        Receive(layer);
         return sale;
+    }
+
+    /// <summary>The coin-swallowing piggy, hidden at <c>Canvas/PopUps/PiggyReceivePanel</c> for a screen that wants it.</summary>
+    private static void Receive(SceneObject layer)
+    {
+        var root = Ui.Fill(layer, "PiggyReceivePanel", active: false);
+        var piggy = Ui.Node(root, "Piggy", Vec2.Half, new Vec2(0, 200), new Vec2(300, 280));
+        Ui.Icon(piggy, Look.Glyphs.PiggyBank, 230, Pink, PinkEdge);
+        var animation = piggy.AddComponent<SkeletonAnimation>(s =>
+        {
+            s.clipLengths["suckindiamond"] = piggyReceivePanel.Seconds;
+            s.clipLengths["suckindiamond_x"] = piggyReceivePanel.Seconds;
+        });
+        root.AddComponent<piggyReceivePanel>(p => p.piggy = animation);
     }
 
     private static SceneObject BuildSale(SceneObject layer, SceneObject open)
