@@ -58,7 +58,13 @@ public class PiggyScreensTests
         panel.SetActive(true);
         var cooldown = rig.Host.Get(Panel + "/Window/CoolDown");
         Assert.Equal(shown != null, cooldown.ActiveSelf);
-        if (shown != null) Assert.Equal(shown, rig.Text(Panel + "/Window/CoolDown/Time"));
+        if (shown == null) return;
+        Assert.Equal(shown, rig.Text(Panel + "/Window/CoolDown/Time"));
+        // It counts down while the panel stays open.
+        rig.Profile.Clock.Advance(TimeSpan.FromSeconds(1));
+        rig.Host.Step();
+        Assert.Equal(PiggyPanelControl.getTimeFormat(left - 1), panel.GetComponent<PiggyPanelControl>()!.TimeCountDownFormated);
+        Assert.NotEqual(shown, rig.Text(Panel + "/Window/CoolDown/Time"));
     }
 
     [Fact]
