@@ -58,7 +58,13 @@ public class PiggyScreensTests
         panel.SetActive(true);
         var cooldown = rig.Host.Get(Panel + "/Window/CoolDown");
         Assert.Equal(shown != null, cooldown.ActiveSelf);
-        if (shown != null) Assert.Equal(shown, rig.Text(Panel + "/Window/CoolDown/Time"));
+        if (shown == null) return;
+        Assert.Equal(shown, rig.Text(Panel + "/Window/CoolDown/Time"));
+        // It counts down while the panel stays open.
+        rig.Profile.Clock.Advance(TimeSpan.FromSeconds(1));
+        rig.Host.Step();
+        Assert.Equal(PiggyPanelControl.getTimeFormat(left - 1), panel.GetComponent<PiggyPanelControl>()!.TimeCountDownFormated);
+        Assert.NotEqual(shown, rig.Text(Panel + "/Window/CoolDown/Time"));
     }
 
     [Fact]
@@ -113,5 +119,18 @@ public class PiggyScreensTests
         Assert.False(breaking.ActiveSelf);
         Assert.Equal("700", rig.Main.GemsText!.text);
         Assert.Equal(700, rig.Record.Gems);
+    }
+
+    [Theory]
+    [InlineData(1999, "suckindiamond")]
+    [InlineData(2000, "suckindiamond_x")]
+    public void TheCoinSwallowingPiggyGulpsBiggerFromTwoThousandCoins(int coins, string clip)
+    {
+        using var rig = Home(coins, tier: 2);
+        var panel = rig.Host.Get("Canvas/PopUps/PiggyReceivePanel");
+        panel.SetActive(true);
+        Assert.Equal(clip, panel.Find("Piggy")!.GetComponent<SkeletonAnimation>()!.CurrentClip);
+        rig.Host.RunSeconds(1.8f);
+        Assert.False(panel.ActiveSelf);
     }
 }

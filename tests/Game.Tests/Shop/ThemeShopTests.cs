@@ -162,4 +162,18 @@ public class ThemeShopTests
         Themes.OnSelectEffectClick(id);
         Assert.Equal(id, rig.Record.EffectID);
     }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void TheLevelBackdropShowsTheBackgroundPutOnAndTheTwoSpecialOnesAddTheirOverlay(int id, bool special)
+    {
+        using var rig = Home(edit: r => r.hasBG = Enumerable.Repeat(1, 50).ToList());
+        rig.Host.Tap(Page + "BGShopOn/List/Row" + id / 3 + "/BG" + id);
+        var sky = Runtime.Backdrop.Find("LevelBackground")!;
+        Assert.Equal(Themes.BGSprite[id].Name, sky.GetComponent<Image>()!.sprite!.Name);
+        Assert.Equal(special, sky.GetComponent<BGControl>()!.specialBG);
+        Assert.Equal(special, sky.Find("Special")!.ActiveSelf);
+    }
 }

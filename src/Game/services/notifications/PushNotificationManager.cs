@@ -42,20 +42,8 @@ public class PushNotificationManager : Component
     }
 
     public void SendNotification(string title, string body, DateTime deliveryTime, int? badgeNumber = null,
-        bool reschedule = false, int? id = null, string channelId = "", string smallIcon = "", string largeIcon = "")
-    {
-        var n = Service.CreateNotification();
-        if (n == null) return;
-        n.Title = title;
-        n.Text = body;
-        n.Group = string.IsNullOrEmpty(channelId) ? ChannelId : channelId;
-        n.FireTime = deliveryTime;
-        n.SmallIcon = smallIcon;
-        n.LargeIcon = largeIcon;
-        if (badgeNumber != null) n.BadgeNumber = badgeNumber;
-        n.Id = id;
-        Service.ScheduleThroughManager(n, reschedule);
-    }
+        bool reschedule = false, int? id = null, string channelId = "", string smallIcon = "", string largeIcon = "") =>
+        ManagerNotifications.Send(title, body, deliveryTime, badgeNumber, reschedule, id, channelId, smallIcon, largeIcon);
 
     /// <summary>The day <paramref name="addDays"/> days from now, at 09:00 on a weekend day and 20:00 otherwise.</summary>
     public DateTime GetDeliveryTime(int addDays)

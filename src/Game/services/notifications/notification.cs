@@ -76,19 +76,8 @@ public class notification : Component
     }
 
     public void SendNotification(string title, string body, DateTime deliveryTime, int? badgeNumber = null,
-        bool reschedule = false, string channelId = "", string smallIcon = "", string largeIcon = "")
-    {
-        var n = Service?.CreateNotification();
-        if (n == null) return;
-        n.Title = title;
-        n.Text = body;
-        n.Group = string.IsNullOrEmpty(channelId) ? ChannelId : channelId;
-        n.FireTime = deliveryTime;
-        n.SmallIcon = smallIcon;
-        n.LargeIcon = largeIcon;
-        if (badgeNumber != null) n.BadgeNumber = badgeNumber;
-        Service!.ScheduleThroughManager(n, reschedule);
-    }
+        bool reschedule = false, string channelId = "", string smallIcon = "", string largeIcon = "") =>
+        ManagerNotifications.Send(title, body, deliveryTime, badgeNumber, reschedule, null, channelId, smallIcon, largeIcon);
 
     // The comeback reminder counts its seconds on the UTC clock; the service takes local times, which are the
     // same moment.

@@ -21,7 +21,22 @@ public static class PiggyPanelBuilder
         var sale = BuildSale(layer, open);
         if (sale.GetComponent<PiggyPanelControl>() is { } control) control.PiggyHomeIcon = main.Piggybank;
         if (main.Piggybank != null) HomeBar(main.Piggybank);
+        Receive(layer);
         return sale;
+    }
+
+    /// <summary>The coin-swallowing piggy, hidden at <c>Canvas/PopUps/PiggyReceivePanel</c> for a screen that wants it.</summary>
+    private static void Receive(SceneObject layer)
+    {
+        var root = Ui.Fill(layer, "PiggyReceivePanel", active: false);
+        var piggy = Ui.Node(root, "Piggy", Vec2.Half, new Vec2(0, 200), new Vec2(300, 280));
+        Ui.Icon(piggy, Look.Glyphs.PiggyBank, 230, Pink, PinkEdge);
+        var animation = piggy.AddComponent<SkeletonAnimation>(s =>
+        {
+            s.clipLengths["suckindiamond"] = piggyReceivePanel.Seconds;
+            s.clipLengths["suckindiamond_x"] = piggyReceivePanel.Seconds;
+        });
+        root.AddComponent<piggyReceivePanel>(p => p.piggy = animation);
     }
 
     private static SceneObject BuildSale(SceneObject layer, SceneObject open)
@@ -113,8 +128,9 @@ public static class PiggyPanelBuilder
 
     private static SceneObject InfoPanel(SceneObject window, PiggyPanelControl control)
     {
-        var panel = Ui.Fill(window, "InforPanel", active: false);
-        Ui.Picture(panel, Ui.PanelSprite(WindowSize), raycast: true);
+        // A little larger than the window, so that it covers the close button's corner too.
+        var panel = Ui.Node(window, "InforPanel", Vec2.Half, Vec2.Zero, WindowSize + new Vec2(48, 48), active: false);
+        Ui.Picture(panel, Ui.PanelSprite(WindowSize + new Vec2(48, 48)), raycast: true);
         Look.TitleBar(panel, "Title", "How it works", new Vec2(0, -70), WindowSize.X - 96);
         Look.Text(panel, "Text",
             "Each level you win drops coins\ninto your piggy bank.\n\nOnce it holds enough coins, break it\nopen to take every coin inside.\n\n" +
@@ -171,9 +187,10 @@ public static class PiggyPanelBuilder
     /// <summary>The home piggy icon's fill bar under it, with a "Full" badge over the icon.</summary>
     private static void HomeBar(SceneObject icon)
     {
-        var bar = Ui.Node(icon, "PiggyBar", new Vec2(0.5f, 0), new Vec2(0, -78), new Vec2(136, 24));
+        // Across the foot of the round button, clear of the caption and of the button under it.
+        var bar = Ui.Node(icon, "PiggyBar", new Vec2(0.5f, 0), new Vec2(0, 14), new Vec2(96, 20));
         Ui.Picture(bar, Ui.Raised(Look.TextOutline, Look.TextOutline.Darker(0.3f), 0.5f, "home_piggy_track"));
-        var fill = Ui.Node(bar, "Progress", new Vec2(0, 0.5f), new Vec2(4, 0), new Vec2(128, 16), new Vec2(0, 0.5f));
+        var fill = Ui.Node(bar, "Progress", new Vec2(0, 0.5f), new Vec2(3, 0), new Vec2(90, 14), new Vec2(0, 0.5f));
         Ui.Picture(fill, Ui.Raised(Look.Gold, Look.GoldOutline, 0.5f, "home_piggy_fill"));
         var full = Ui.Node(icon, "Full", new Vec2(1, 1), new Vec2(-6, -6), new Vec2(96, 44), active: false);
         Ui.Picture(full, Ui.Raised(Look.Danger, Look.Danger.Darker(0.25f), 0.5f, "home_piggy_full"));

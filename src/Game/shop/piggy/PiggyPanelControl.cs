@@ -34,6 +34,7 @@ public class PiggyPanelControl : Component
 
     private float fullWidth;
     private bool pushing;
+    private long lastWhole = long.MinValue;
     public (float hours, float minutes, float seconds) TimeCountDownFormated;
     public string hourtxt = "", mintxt = "", sectxt = "";
 
@@ -64,6 +65,7 @@ public class PiggyPanelControl : Component
         InforPanel?.SetActive(false);
         // The countdown is right from the first frame, not one frame late.
         Tick(data.PiggyBankEnd - Seconds2000.Now);
+        lastWhole = (long)(data.PiggyBankEnd - Seconds2000.Now);
         var lastDay = data.PiggyBankEnd - Seconds2000.Now < LastDay;
         if (lastDay && TimeCountDownTXT != null) TimeCountDownTXT.text = hourtxt + ":" + mintxt + ":" + sectxt;
         CoolDown?.SetActive(lastDay);
@@ -92,8 +94,13 @@ public class PiggyPanelControl : Component
     {
         if (Data is not { } data) return;
         var remaining = data.PiggyBankEnd - Seconds2000.Now;
-        Tick(remaining);
-        if (remaining < LastDay && TimeCountDownTXT != null) TimeCountDownTXT.text = hourtxt + ":" + mintxt + ":" + sectxt;
+        // The texts change once a second; the frames between build none.
+        if ((long)remaining != lastWhole)
+        {
+            lastWhole = (long)remaining;
+            Tick(remaining);
+            if (remaining < LastDay && TimeCountDownTXT != null) TimeCountDownTXT.text = hourtxt + ":" + mintxt + ":" + sectxt;
+        }
         if (remaining >= 0) return;
         gameObject.SetActive(false);
         PiggyHomeIcon?.SetActive(false);

@@ -37,9 +37,9 @@ public static class ThemePopUpsBuilder
     {
         var window = Window(layer, "BuyBackgroundPanel", "Background", out var root);
         var control = root.AddComponent<BGchangeControl>();
-        var frame = Ui.Node(window, "Picture", Vec2.Half, new Vec2(0, 110), new Vec2(520, 420));
+        var frame = Ui.Node(window, "Picture", Vec2.Half, new Vec2(0, 80), new Vec2(520, 380));
         Ui.Picture(frame, Ui.Raised(Color.White, Look.PanelEdge, 0.06f, "bg_preview_frame", shadow: true));
-        control.BItemImg = Ui.Picture(Ui.Node(frame, "Image", Vec2.Half, Vec2.Zero, new Vec2(490, 390)), ThemeCatalogue.BackgroundSprite(0));
+        control.BItemImg = Ui.Picture(Ui.Node(frame, "Image", Vec2.Half, Vec2.Zero, new Vec2(490, 350)), ThemeCatalogue.BackgroundSprite(0));
         var buy = Ui.WideButton(window, "Buy", Vec2.Half, new Vec2(0, -290), new Vec2(440, 140), Look.Primary, Look.PrimaryEdge, "0", Look.Glyphs.Coins, control.OnBuyClick);
         control.BtnBuy = buy.gameObject;
         control.Diamond = buy.gameObject.Find("Icon");
@@ -53,7 +53,7 @@ public static class ThemePopUpsBuilder
     {
         var window = Window(layer, "BuyEffectPanel", "Line effect", out var root);
         var control = root.AddComponent<EffectChangeControl>();
-        var ground = Ui.Node(window, "Sample", Vec2.Half, new Vec2(0, 110), new Vec2(520, 420));
+        var ground = Ui.Node(window, "Sample", Vec2.Half, new Vec2(0, 80), new Vec2(520, 380));
         Ui.Picture(ground, new Sprite { Name = "effect_sample_ground", Fill = Look.LevelTop, GradientBottom = Look.LevelBottom });
         var lines = ThemeShopBuilder.LineSample(ground, ThemeCatalogue.LineSprite(0), 2f);
         (control.BItemImg1, control.BItemImg2, control.BItemImg3, control.BItemImg4) = (lines[0], lines[1], lines[2], lines[3]);
@@ -73,9 +73,9 @@ public static class ThemePopUpsBuilder
         var root = window.Parent!;
         root.AddComponent<popupControl>();
         var control = root.AddComponent<ThemeWatchController>(t => t.UnlockNewThemeController = unlocked);
-        var frame = Ui.Node(window, "Picture", Vec2.Half, new Vec2(0, 130), new Vec2(460, 380));
+        var frame = Ui.Node(window, "Picture", Vec2.Half, new Vec2(0, 110), new Vec2(460, 320));
         Ui.Picture(frame, Ui.Raised(Color.White, Look.PanelEdge, 0.06f, "offer_preview_frame", shadow: true));
-        control.image = Ui.Picture(Ui.Node(frame, "Image", Vec2.Half, Vec2.Zero, new Vec2(430, 350)), ThemeCatalogue.BackgroundSprite(0));
+        control.image = Ui.Picture(Ui.Node(frame, "Image", Vec2.Half, Vec2.Zero, new Vec2(430, 290)), ThemeCatalogue.BackgroundSprite(0));
         Look.Text(window, "Body", "Watch one video to get\nthis background for free!", Look.BodySize, Vec2.Half, new Vec2(0, -130), new Vec2(760, 110), Look.TextOnLight);
         Ui.WideButton(window, "GetIt", Vec2.Half, new Vec2(0, -270), new Vec2(440, 120), Look.Primary, Look.PrimaryEdge, "Get it", Look.Glyphs.Video, control.OnGetItClick);
         var later = Ui.WideButton(window, "NextTime", Vec2.Half, new Vec2(0, -390), new Vec2(360, 90), Look.Secondary, Look.SecondaryEdge,
