@@ -23,6 +23,7 @@ public static class OfferWiring
             shop.starterPackPopUpControl = home.starterPackPanel?.GetComponent<StarterPackPopUpControl>();
             shop.StarterPackIcon = home.StarterPackIcon;
             shop.ValuePackIcon = home.ValuePackIcon;
+            shop.RemoveAdsIcon = home.ADSIcon;
             home.shopPanel = shop.gameObject;
             shop.AdsReceivePanel = AdsRewardControl.Panel;
             shop.StarterpackCountdownPopUp = home.starterPackPanel?.GetComponent<StarterPackTime>()?.timeText;

@@ -31,7 +31,8 @@ public partial class ShopControl : Manager<ShopControl>
         if (OfferContents.Of(x) is { } offer)
         {
             offer.AddContents(profile);
-            if (offer.Offer == ShopOffer.removeads) shop?.RemoveAdsIcon?.SetActive(false);
+            // The home screen's remove-ads button goes with the adverts, also when the shop page has not woken.
+            if (offer.Offer == ShopOffer.removeads) (shop?.RemoveAdsIcon ?? MainController.Instance?.ADSIcon)?.SetActive(false);
             profile.gameData.PaidMoney += offer.Money;
             if (offer.Offer == ShopOffer.starterpack) shop?.starterPackPopUpControl?.OnGameobjectSetActiveFalse();
         }

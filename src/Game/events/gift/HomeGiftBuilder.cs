@@ -16,14 +16,14 @@ public static class HomeGiftBuilder
         var root = Ui.Fill(canvas, "HomeGift");
         root.AddComponent<Image>(i =>
         {
-            i.color = Color.Black.WithAlpha(0.7f);
+            i.color = Color.Black.WithAlpha(0.8f);
             i.raycastTarget = true;
         });
-        Look.Text(root, "Title", "A gift for you!", Look.TitleSize, Vec2.Half, new Vec2(0, 640), new Vec2(900, 100));
-        var (coinText, coinIcon) = GiftPanels.CoinPill(Ui.Node(root, "Top", Vec2.Half, new Vec2(0, 700), new Vec2(1080, 400), new Vec2(0.5f, 1)));
+        Look.Text(root, "Title", "A gift for you!", Look.TitleSize, Vec2.Half, new Vec2(0, 540), new Vec2(900, 100));
+        var (coinText, coinIcon) = GiftPanels.CoinPill(Ui.Node(root, "Top", Vec2.Half, new Vec2(0, 640), new Vec2(1080, 400), new Vec2(0.5f, 1)));
         var first = Ui.Node(root, "FirstLocal", Vec2.Half, new Vec2(0, 1200), new Vec2(10, 10));
-        var pos = Ui.Node(root, "Pos", Vec2.Half, new Vec2(0, 180), new Vec2(10, 10));
-        var chest = Ui.Node(root, "Chest", Vec2.Half, new Vec2(0, 180), new Vec2(380, 380));
+        var pos = Ui.Node(root, "Pos", Vec2.Half, new Vec2(0, 140), new Vec2(10, 10));
+        var chest = Ui.Node(root, "Chest", Vec2.Half, new Vec2(0, 140), new Vec2(340, 340));
         Ui.Picture(chest, Sprite.Icon(Look.Glyphs.Gift, Look.Gold, "home_chest"), raycast: true);
         chest.AddComponent<Button>();
         chest.Name = "GiftBtn";
