@@ -167,8 +167,7 @@ public static class HomeScreenBuilder
     private static SceneObject BuildEventBar(SceneObject page, MainController main)
     {
         var bar = Ui.Node(page, "EventBar", new Vec2(0.5f, 1), new Vec2(0, -90), new Vec2(680, 150), active: false);
-        // The whole bar opens the event, as its gift button does.
-        Ui.Press(bar, Ui.Raised(Look.TextOutline.WithAlpha(0.75f), Look.TextOutline, 0.3f, "event_bar"), main.OnGiftClick);
+        Ui.Picture(bar, Ui.Raised(Look.TextOutline.WithAlpha(0.75f), Look.TextOutline, 0.3f, "event_bar"));
         Ui.RoundButton(bar, "Gift", new Vec2(0, 0.5f), new Vec2(90, 10), Look.Glyphs.Gift, Look.TitleBand, Look.TitleBand.Darker(0.25f), null, main.OnGiftClick);
         Ui.Text(Ui.Node(bar, "Title", Vec2.Half, new Vec2(-30, 34), new Vec2(360, 56)), "Collection event", Look.BodySize);
         EventScreensBuilder.BuildHomeBar(bar);
