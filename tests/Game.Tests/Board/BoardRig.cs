@@ -26,6 +26,8 @@ internal sealed class BoardRig : IDisposable
         PlatformServices.AppOpenAdverts = AppOpenAdverts;
         PlatformServices.Consent = Consent;
         PlatformServices.Store = Store;
+        // Online, whatever an earlier test left in place.
+        PlatformServices.Reachability = new DesktopReachability();
         Engine.Audio.Backend = Audio;
         Rng.Seed(seed);
     }
