@@ -18,4 +18,20 @@ public sealed class HomeButtonsAfterPurchaseTests
         Assert.False(button.ActiveSelf);
         Assert.True(rig.Record.RemovedAds);
     }
+
+    [Fact]
+    public void The_home_queue_waits_for_what_a_purchase_brought_and_goes_on_when_it_closes()
+    {
+        using var rig = new HomeRig(5).PastStartup();
+        var next = rig.Host.Get("Canvas/PopUps/DailyRewardPanel");
+        var contents = RewardPanelController.Show("com.quorvel.vantoro.coin1")!;
+        rig.Host.Step();
+        rig.Main.PanelQueue.Clear();
+        rig.Main.PanelQueue.Add(next);
+        rig.Main.ShowPanelInPanelQueue();
+        Assert.False(next.ActiveSelf);
+        contents.gameObject.SetActive(false);
+        rig.Host.Step();
+        Assert.True(next.ActiveSelf);
+    }
 }

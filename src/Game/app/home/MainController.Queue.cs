@@ -104,6 +104,8 @@ public partial class MainController
         queueSteps++;
         try
         {
+            // What a purchase brought is shown first; its panel takes the queue on when it closes.
+            if (RewardPanelController.AnyShown) return;
             if (PanelQueue.Count > 0)
             {
                 // A queued pop-up already open is closed here; its hide step takes the queue on itself.

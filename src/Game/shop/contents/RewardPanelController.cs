@@ -30,7 +30,11 @@ public class RewardPanelController : Component
 
     private static RewardPanelController? template;
 
-    static RewardPanelController() => Registry.OnReset(() => template = null);
+    static RewardPanelController() => Registry.OnReset(() =>
+    {
+        template = null;
+        shown = 0;
+    });
 
     private List<SceneObject> GiftList = new();
     private bool hasClaimReward;
@@ -71,14 +75,22 @@ public class RewardPanelController : Component
         CloseBtn?.GetComponent<Button>()?.onClick.AddListener(OnClickClose);
     }
 
+    private static int shown;
+
+    /// <summary>Whether a purchase's contents are on the screen; the home queue waits for them.</summary>
+    public static bool AnyShown => shown > 0;
+
     protected override void OnEnable()
     {
+        shown++;
         if (BoardShown()) BoardCover.Cover();
     }
 
     protected override void OnDisable()
     {
+        shown = Math.Max(0, shown - 1);
         if (BoardShown()) BoardCover.Uncover(gameObject);
+        else MainController.ContinueQueueIfHomeShown();
     }
 
     private static bool BoardShown() => MapController.Instance is { } map && map.gameObject.ActiveInHierarchy;
