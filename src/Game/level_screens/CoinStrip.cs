@@ -28,6 +28,9 @@ public static class CoinStrip
         starter.onClick.AddListener(() => CoinSources.Open(starterPanel));
         var value = Look.Button(strip, "ValuePack", Vec2.Half, new Vec2(215, down), new Vec2(420, 140), Look.Glyphs.Offer, "Value pack", primary: false);
         value.onClick.AddListener(() => CoinSources.Open(valuePanel));
+        // The pack names are longer than the buttons' usual captions: a smaller size keeps them clear of the icon.
+        foreach (var pack in new[] { starter, value })
+            if (pack.gameObject.Find("Caption")?.GetComponent<Label>() is { } caption) caption.fontSize = Look.SmallSize + 4;
         starter.gameObject.SetActive(false);
         value.gameObject.SetActive(false);
         return new Parts(ads, starter, value, adsUp, adsDown, packUp, packDown);

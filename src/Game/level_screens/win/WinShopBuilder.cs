@@ -3,7 +3,8 @@ namespace Vantoro.LevelScreens;
 /// <summary>The win screen's coin strip under its window: the coin advert on the left, the pack shortcuts on the right.</summary>
 public static class WinShopBuilder
 {
-    private const float StripUp = -730, StripDown = -1150;
+    // Just under the window, clear of it.
+    private const float StripUp = -680, StripDown = -1150;
 
     public static WinShopControl Build(SceneObject root)
     {
