@@ -10,6 +10,18 @@ public static class ScreenParts
     /// <summary>Says that a pressed advert button found no video, so the press still answers.</summary>
     public static void NoVideo() => Notice.Show(NoVideoText, Notice.AboveBoosts);
 
+    /// <summary>
+    /// Asks for a rewarded video under its placement name; when none can be shown the press answers at once
+    /// with <see cref="NoVideo"/>, and nothing is counted. True when the video shows.
+    /// </summary>
+    public static bool RequestVideo(string placement, Action? onUserEarnedReward, Action? onAdClosed)
+    {
+        if (DataController.Instance is { } profile) profile.adsNameReward = placement;
+        var shown = AdsController.instance?.ShowVideoReward(onUserEarnedReward, onAdClosed) ?? false;
+        if (!shown) NoVideo();
+        return shown;
+    }
+
     /// <summary>The round red close at a window's corner, bound to the screen's own handler.</summary>
     public static Button Close(SceneObject window, Action onClick)
     {

@@ -111,14 +111,12 @@ public class SelectEventLevelControl : Component
 
     public void OnWatchClick()
     {
-        if (DataController.Instance is { } owner) owner.adsNameReward = adsName;
-        AdsController.instance?.ShowVideoReward(OnUserEarnedReward, OnAdClosed);
+        ScreenParts.RequestVideo(adsName, OnUserEarnedReward, OnAdClosed);
     }
 
     public void OnWatchPastClick()
     {
-        if (DataController.Instance is { } owner) owner.adsNameReward = PastDayAdsName;
-        AdsController.instance?.ShowVideoReward(OnUserEarnedReward1, OnAdClosed1);
+        ScreenParts.RequestVideo(PastDayAdsName, OnUserEarnedReward1, OnAdClosed1);
     }
 
     public void OnUserEarnedReward()

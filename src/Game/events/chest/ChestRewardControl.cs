@@ -61,8 +61,7 @@ public class ChestRewardControl : Component
     public void OnReceiveX2Click()
     {
         if (animming || claimed || WatchSuccess) return;
-        if (DataController.Instance is { } profile) profile.adsNameReward = adsName;
-        AdsController.instance?.ShowVideoReward(OnUserEarnedReward, OnAdClosed);
+        ScreenParts.RequestVideo(adsName, OnUserEarnedReward, OnAdClosed);
     }
 
     /// <summary>The advert paid out: both amounts are doubled now, so a claim is never paid single.</summary>

@@ -100,8 +100,7 @@ public class DailyEventPanel : Component
 
     public void OnWatchClick()
     {
-        if (DataController.Instance is { } owner) owner.adsNameReward = adsName;
-        AdsController.instance?.ShowVideoReward(onUserEarnedReward, onAdClosed);
+        ScreenParts.RequestVideo(adsName, onUserEarnedReward, onAdClosed);
     }
 
     public void onUserEarnedReward()

@@ -47,8 +47,7 @@ public class HomeGiftController : Component
 
     public void OnWatchVideoClick()
     {
-        if (DataController.Instance is { } profile) profile.adsNameReward = adsName;
-        AdsController.instance?.ShowVideoReward(OnEarnReward, OnCloseAds);
+        ScreenParts.RequestVideo(adsName, OnEarnReward, OnCloseAds);
     }
 
     public void OnEarnReward()

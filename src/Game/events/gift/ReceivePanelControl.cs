@@ -60,8 +60,7 @@ public class ReceivePanelControl : Component
     public void OnX2RewardClick()
     {
         if (animming || claimed || WatchSuccess) return;
-        if (DataController.Instance is { } profile) profile.adsNameReward = AdsName;
-        AdsController.instance?.ShowVideoReward(OnUserEarnedReward, OnAdClosed);
+        ScreenParts.RequestVideo(AdsName, OnUserEarnedReward, OnAdClosed);
         DailyRewardControl.Instance?.SetGiftDefault();
     }
 

@@ -121,8 +121,7 @@ public class LuckyWheelController : Manager<LuckyWheelController>
     public void OnRollClick()
     {
         if (rolling || !Platform.PlatformServices.IsOnline) return;
-        if (DataController.Instance is { } profile) profile.adsNameReward = AdsName;
-        AdsController.instance?.ShowVideoReward(OnUserEarnedReward, OnAdClosed);
+        ScreenParts.RequestVideo(AdsName, OnUserEarnedReward, OnAdClosed);
     }
 
     public void OnUserEarnedReward()

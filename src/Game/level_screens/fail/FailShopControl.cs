@@ -56,8 +56,7 @@ public class FailShopControl : Component
     public void OnVideoClick()
     {
         if (DataController.Instance is not { } owner || AdsObject is not { ActiveInHierarchy: true }) return;
-        owner.adsNameReward = adsName;
-        if (AdsController.instance?.ShowVideoReward(OnUserEarnedReward, OnAdClosed) != true) ScreenParts.NoVideo();
+        ScreenParts.RequestVideo(adsName, OnUserEarnedReward, OnAdClosed);
     }
 
     public void OnUserEarnedReward()

@@ -77,8 +77,7 @@ public class GamePlayGiftController : Component
     public void OnWatchVideoClick()
     {
         if (rewarded || closing || WatchBtn is not { ActiveInHierarchy: true }) return;
-        if (DataController.Instance is { } profile) profile.adsNameReward = adsName;
-        if (AdsController.instance?.ShowVideoReward(OnEarnReward, OnCloseAds) != true) ScreenParts.NoVideo();
+        ScreenParts.RequestVideo(adsName, OnEarnReward, OnCloseAds);
     }
 
     public void OnEarnReward()

@@ -122,8 +122,7 @@ public class PausePanelcontrol : Manager<PausePanelcontrol>
             Notice.Show("No more free coins today", Notice.AboveBoosts);
             return;
         }
-        owner.adsNameReward = adsName;
-        if (AdsController.instance?.ShowVideoReward(OnUserEarnedReward, OnAdClosed) != true) ScreenParts.NoVideo();
+        ScreenParts.RequestVideo(adsName, OnUserEarnedReward, OnAdClosed);
     }
 
     public void OnUserEarnedReward()

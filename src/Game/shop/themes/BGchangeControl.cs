@@ -37,9 +37,7 @@ public class BGchangeControl : Component
 
     public void OnWatchClick()
     {
-        if (DataController.Instance is { } owner) owner.adsNameReward = adsName;
-        var shown = AdsController.Instance?.ShowVideoReward(OnRewarded, onAdClosed) ?? false;
-        if (!shown) Notice.Show(ThemeWatchController.NoVideoText);
+        ScreenParts.RequestVideo(adsName, OnRewarded, onAdClosed);
     }
 
     private void OnRewarded()

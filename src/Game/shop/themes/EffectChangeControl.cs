@@ -39,9 +39,7 @@ public class EffectChangeControl : Component
 
     public void OnWatchClick()
     {
-        if (DataController.Instance is { } owner) owner.adsNameReward = adsName;
-        var shown = AdsController.Instance?.ShowVideoReward(OnRewarded, onAdClosed) ?? false;
-        if (!shown) Notice.Show(ThemeWatchController.NoVideoText);
+        ScreenParts.RequestVideo(adsName, OnRewarded, onAdClosed);
     }
 
     private void OnRewarded()

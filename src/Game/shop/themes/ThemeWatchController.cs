@@ -8,8 +8,6 @@ namespace Vantoro.Shop;
 /// </summary>
 public class ThemeWatchController : Component
 {
-    public const string NoVideoText = "No video is ready yet, try again soon";
-
     // Set on the scene.
     public Image? image;
     public SceneObject? UnlockNewThemeController;
@@ -29,9 +27,7 @@ public class ThemeWatchController : Component
 
     public void OnGetItClick()
     {
-        if (DataController.Instance is { } owner) owner.adsNameReward = adsName;
-        var shown = AdsController.Instance?.ShowVideoReward(OnBuyClick, onAdClosed) ?? false;
-        if (!shown) Notice.Show(NoVideoText);
+        ScreenParts.RequestVideo(adsName, OnBuyClick, onAdClosed);
     }
 
     /// <summary>The advert's reward: the background is owned and announced, and the rate-us prompt skipped once.</summary>
