@@ -9,13 +9,7 @@ public class StarterPackPopUpControl : Component
     /// <summary>"win" while the post-win queue opened it.</summary>
     public string from = "";
 
-    protected override void OnDisable()
-    {
-        MainController.ContinueQueueIfHomeShown();
-        if (from != "win") return;
-        from = "";
-        winPanelControl.Instance?.UpdatePanelQueue();
-    }
+    protected override void OnDisable() => PackQueues.HandOn(ref from);
 
     /// <summary>The pop-up's buy control: the store asks, and a confirmed purchase is granted here.</summary>
     public void OnBuyButtonClick() => OfferPurchase.Buy(ShopOffer.starterpack, OnBuyClick);

@@ -8,13 +8,7 @@ public class ValuePackControl : Component
     /// <summary>The queue that opened the pop-up; "win" is the post-win queue, which goes on when it hides.</summary>
     public string from = "";
 
-    protected override void OnDisable()
-    {
-        MainController.ContinueQueueIfHomeShown();
-        if (from != "win") return;
-        from = "";
-        winPanelControl.Instance?.UpdatePanelQueue();
-    }
+    protected override void OnDisable() => PackQueues.HandOn(ref from);
 
     /// <summary>The pop-up's buy control: the store asks, and a confirmed purchase is granted here.</summary>
     public void OnBuyButtonClick() => OfferPurchase.Buy(ShopOffer.valuepack, OnBuyClick);
