@@ -44,6 +44,31 @@ public class TutorialPanelTests
         Assert.True(rig.Game.CanTouchMap);
     }
 
+    [Fact]
+    public void The_level_three_panels_own_close_leaves_the_board_shut_under_the_pause_screen()
+    {
+        using var rig = new BoardRig();
+        rig.Ship(3, LevelFolders.Level(2, 4));
+        rig.Launch();
+        rig.Start(2, settle: 0.1f);
+        var panel = rig.Map.TUT_level_3!;
+        Assert.True(rig.Host.RunUntil(() => Shown(panel), 2));
+        rig.Host.RunSeconds(1.1f);
+        rig.Host.Tap(panel.FindDeep("Button")!);
+        rig.Host.Tap("Canvas/GamePlay/SafeArea/Pause");
+        var pause = rig.Map.PausePanel!;
+        Assert.True(Shown(pause));
+
+        rig.Host.RunSeconds(2.5f);
+        Assert.False(Shown(panel));
+        Assert.True(Shown(pause));
+        Assert.False(rig.Game.CanTouchMap);
+        Assert.False(rig.Map.gameStart);
+
+        pause.SetActive(false);
+        Assert.True(rig.Game.CanTouchMap);
+    }
+
     [Theory]
     // the free hint of level 5 and the free shuffle of level 10
     [InlineData(5)]
