@@ -238,9 +238,12 @@ public class PlayLoopTests
     }
 
     [Theory]
-    [InlineData(0, 0, true)]
-    [InlineData(3, 3, false)]
-    public void OnTheSecondLevelAnIdlePlayerGetsOneFreeHintOnlyWhenHeHasNone(int stock, int after, bool shown)
+    // hints in stock, tiles moving (the press is refused)
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(3, false)]
+    [InlineData(1, true)]
+    public void OnTheSecondLevelAnIdlePlayerIsShownAFreeHintAndTheStockNeverGrows(int stock, bool moving)
     {
         using var rig = Playing(number: 2);
         var map = rig.Map;
@@ -248,11 +251,12 @@ public class PlayLoopTests
         var tile = rig.Tiles()[0];
         rig.TapCell(tile.row, tile.column);
         Assert.True(map.gameStart);
+        map.TileMoving = moving;
 
         // Three idle nudges: the first hint shows and stays, and no hint is added behind it.
         rig.Host.RunSeconds(16);
-        Assert.Equal(after, rig.Data.Search);
-        Assert.Equal(shown, map.hasHint);
+        Assert.Equal(stock, rig.Data.Search);
+        Assert.Equal(!moving, map.hasHint);
     }
 
     [Fact]
