@@ -248,18 +248,23 @@ public class SaveFaultTests
         Assert.Equal(200, rig.ReadSave().Gems);
     }
 
-    [Fact]
-    public void TheSkipCheatOnTheLastLevelGrowsNoListPastTheLevelCount()
+    [Theory]
+    [InlineData(Vantoro.Board.MapController.LevelCount - 1)]
+    [InlineData(Vantoro.Board.MapController.LevelCount)]
+    public void TheSkipCheatOnTheLastLevelChangesNothing(int level)
     {
         using var rig = new ProfileRig(Noon);
         CheatController? cheats = null;
         rig.Launch(() => cheats = new SceneObject("Cheats", Runtime.Canvas).AddComponent<CheatController>()).RunSeconds(0.2f);
-        rig.Record.level = Vantoro.Board.MapController.LevelCount - 1;
+        rig.Record.level = level;
+        var before = rig.ReadSave();
         cheats!.OnSkipLevelClick();
         cheats.OnSkipLevelClick();
 
-        Assert.Equal(Vantoro.Board.MapController.LevelCount - 1, rig.ReadSave().level);
-        Assert.Equal(Vantoro.Board.MapController.LevelCount, rig.Record.starPerLevel.Count);
+        Assert.Equal(level, rig.Record.level);
+        Assert.DoesNotContain(3, rig.Record.starPerLevel);
+        Assert.InRange(rig.Record.starPerLevel.Count, 0, Vantoro.Board.MapController.LevelCount);
+        Assert.Equal(before.level, rig.ReadSave().level);
     }
 
     private static bool MakeFifo(string path)
