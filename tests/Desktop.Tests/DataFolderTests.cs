@@ -34,6 +34,24 @@ public class DataFolderTests
         Assert.True(exit == 0, $"exit {exit}\n{stdout}\n{stderr}");
     }
 
+    [Theory]
+    [InlineData("settings.json", "{\"advertMode\":\"failshow\",\"advertSeconds\":\"2\",\"advertMode\":\"nofill\"}")]
+    [InlineData("prefs.json", "{\"IABTCF_AddtlConsent\":\"1~\",\"count_play\":\"3\",\"IABTCF_AddtlConsent\":\"1~\",\"count_play\":4}")]
+    [InlineData("remote_config.json", "{\"UserTypeConfig\":\"x\",\"UserTypeConfig\":\"{}\"}")]
+    public void AHandEditedFileWithAKeyGivenTwiceStillLetsTheGameReachHome(string name, string content)
+    {
+        using var game = new GameProcess();
+        var first = game.Run(["--headless", "--data-dir", game.DataDir, "--tap", "Canvas/Consent/Window/Refuse", "--at", "1", "--quit-after", "3"]);
+        Assert.True(first.exit == 0, first.stderr);
+        File.WriteAllText(Path.Combine(game.DataDir, name), content);
+
+        var scene = Path.Combine(game.DataDir, "scene.txt");
+        var (exit, stdout, stderr) = game.Run(["--headless", "--data-dir", game.DataDir, "--dump-scene", scene, "--at", "8", "--quit-after", "9"], timeoutSeconds: 60);
+        Assert.True(exit == 0, $"exit {exit}\n{stdout}\n{stderr}");
+        Assert.Contains("Canvas/Home/LevelArea", File.ReadAllLines(scene));
+        Assert.DoesNotContain("Exception", game.Log);
+    }
+
     private static void Mkfifo(string path)
     {
         using var p = Process.Start(new ProcessStartInfo("mkfifo", path) { UseShellExecute = false })!;

@@ -20,6 +20,8 @@ internal sealed class ProfileRig : IDisposable
         Application.PersistentDataPath = Folder;
         Application.Version = version;
         Clock = new ManualClock(now ?? new DateTime(2026, 6, 15, 12, 0, 0));
+        // Installed at once: a test may stamp its record with the game's time before the host is built.
+        Engine.Clock.Current = Clock;
         Lifecycle.FailFast = true;
         Debug.Echo = false;
         PlatformServices.Device = Device;

@@ -71,7 +71,8 @@ public class CoinShopTests
     [Fact]
     public void TheStarterRowRunningOutOpensTheValueRowInTheSameFrame()
     {
-        var (rig, shop) = Shop(12, r => (r.StarterPackOpen, r.StarterPackEnd) = (Seconds2000.Now - 10, Seconds2000.Now + 1));
+        // The starter window runs out a second after the start-up (5.5 s), with the shop page shown.
+        var (rig, shop) = Shop(12, r => (r.StarterPackOpen, r.StarterPackEnd) = (Seconds2000.Now - 10, Seconds2000.Now + 6.5));
         using var _ = rig;
         Assert.True(rig.Host.RunUntil(() => !shop.merchandise[0]!.ActiveSelf, 3));
         Assert.True(shop.merchandise[1]!.ActiveSelf);

@@ -482,7 +482,7 @@ public class DataController : Manager<DataController>
     public void UpdateUserType()
     {
         var d = gameData;
-        d.UserTypeID = PayingType(d.PaidMoney) ?? d.UserTypeID;
+        d.UserTypeID = PayingType(d.PaidMoney) ?? (d.UserTypeID is 0 or 1 ? BandBelowGap(d.PaidMoney) : null) ?? d.UserTypeID;
         if (d.UserTypeID >= 2)
         {
             d.RemovedAds = true;
@@ -513,6 +513,18 @@ public class DataController : Manager<DataController>
         if (paid > 6f && paid <= 30.99f) return 3;
         if (paid > 40f && paid <= 100.99f) return 4;
         if (paid > 101f) return 5;
+        return null;
+    }
+
+    /// <summary>
+    /// The paying type of the band just below an amount that falls in a gap between the bands, or null. A player
+    /// who has paid is never left non-paying by where the total happens to land.
+    /// </summary>
+    public static int? BandBelowGap(float paid)
+    {
+        if (paid > 5.99f && paid <= 6f) return 2;
+        if (paid > 30.99f && paid <= 40f) return 3;
+        if (paid > 100.99f && paid <= 101f) return 4;
         return null;
     }
 
