@@ -8,7 +8,7 @@ public class DataFolderTests
     private static readonly string[] Files =
     [
         "data.dat", "prefs.json", "settings.json", "device_id", "remote_config.json", "notifications.json", "ads_data.dat",
-        "ads_inhouse_data.dat", "UserTypeConfig.json", "analytics.log", "1_1_data.json", "logs/vantoro.log",
+        "ads_inhouse_data.dat", "UserTypeConfig.json", "analytics.log", "1_1_data.json", "logs/vantoro.log", "vantoro.lock",
     ];
 
     [Theory]

@@ -45,8 +45,10 @@ public class SaveFaultTests
 
         Assert.Equal((7, 345), (rig.Record.level, rig.Record.Gems));
         Assert.Equal(float.MaxValue, rig.Record.PaidMoney);
-        Assert.Equal(double.MaxValue, rig.Record.NewDay);
         Assert.True(Debug.Contains("PaidMoney: 1e39 is past the range"));
+        // The largest next day there is comes back to the next midnight at the launch.
+        Assert.True(Debug.Contains("NewDay: 1e309 is past the range"));
+        Assert.Equal(Utils.ConvertToUnixTime(Noon.Date.AddDays(1)), rig.Record.NewDay);
         rig.Record.level = 8;
         rig.Quit();
         Assert.Equal((8, float.MaxValue), (rig.ReadSave().level, rig.ReadSave().PaidMoney));
