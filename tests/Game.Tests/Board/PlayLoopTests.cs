@@ -31,6 +31,29 @@ public class PlayLoopTests
     public void ClockText(float seconds, string text) => Assert.Equal(text, MapController.ClockText(seconds));
 
     [Fact]
+    public void ASelectedTileLiftsItsPartsWhenTheLiftChangesAndLeavesThemAloneBetween()
+    {
+        using var rig = Playing();
+        var tile = rig.Tiles()[0];
+        var view = rig.View(tile);
+        var face = view.icon!.transform;
+        var rest = face.LocalPosition.Y;
+
+        rig.TapCell(tile.row, tile.column);
+        rig.Host.Step();
+        Assert.Equal(rest + CellItemInfo.SelectedLift * view.transform.Size.Y, face.LocalPosition.Y, 4);
+
+        // While the lift stays, the frame does not place the parts again.
+        face.LocalPosition = face.LocalPosition with { Y = 7 };
+        rig.Host.Step(3);
+        Assert.Equal(7, face.LocalPosition.Y);
+
+        view.Highlight!.SetActive(false);
+        rig.Host.Step();
+        Assert.Equal(rest, face.LocalPosition.Y, 4);
+    }
+
+    [Fact]
     public void TheClockStandsUntilTheFirstTapThenCountsDownAndItsBarNeverGoesBelowZero()
     {
         using var rig = Playing();

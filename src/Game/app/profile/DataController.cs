@@ -1,3 +1,4 @@
+using System.Globalization;
 using Platform;
 
 namespace Vantoro.App;
@@ -425,25 +426,41 @@ public class DataController : Manager<DataController>
         _ => 5,
     };
 
+    /// <summary>The day roll-over. Every change is made first and then saved in one write, so that a kill
+    /// leaves either yesterday whole (and the next launch rolls over again) or the new day whole.</summary>
     public void UpdateIfNewDay()
     {
         if (!IsNewDay()) return;
         var d = gameData;
         d.dayInLine = (d.dayInLine + 1) % 7;
         d.receivedDailyGift = false;
+        // Re-armed now for the write, and again a second later with the table in force by then.
+        ResetAdsData();
         StartCoroutine(WaitForResetAdsData());
         Debug.Log("Reset Ads By New Day");
         d.AdsWatched = 0;
-        SaveData();
         d.dailyMission = new DailyMission();
+        SaveData();
     }
 
-    /// <summary>True once the local clock has passed <c>NewDay</c>, which then moves to the next local midnight.</summary>
+    /// <summary>True once the local clock has passed <c>NewDay</c>, which then moves to the next local midnight.
+    /// A <c>NewDay</c> further ahead than the day after the next midnight (a clock that was set ahead and put
+    /// right) is brought back to the next midnight; that opens nothing today.</summary>
     public bool IsNewDay()
     {
-        if (Seconds2000.Now <= gameData.NewDay) return false;
+        var next = Seconds2000.NextMidnight;
+        if (Seconds2000.Now <= gameData.NewDay)
+        {
+            if (gameData.NewDay > next + Day)
+            {
+                Debug.Log("The next day was stored " + ((gameData.NewDay - next) / Day).ToString("0.#", CultureInfo.InvariantCulture)
+                    + " days past the next midnight; it is brought back to the next midnight");
+                gameData.NewDay = next;
+            }
+            return false;
+        }
         Debug.Log("to day is new day!");
-        gameData.NewDay = Seconds2000.NextMidnight;
+        gameData.NewDay = next;
         return true;
     }
 
