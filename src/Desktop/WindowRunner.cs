@@ -85,7 +85,7 @@ internal static class WindowRunner
             Frame(session, renderer, target);
             Rlgl.DrawRenderBatchActive();
             session.Stats.End();
-            var done = session.AfterFrame(Screenshot.Capture);
+            var done = session.AfterFrame(Screenshot.Capture, (Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
             Raylib.EndDrawing();
             if (done) break;
         }
