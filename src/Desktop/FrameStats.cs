@@ -5,8 +5,9 @@ namespace Desktop;
 
 /// <summary>
 /// Frame times of the run in fixed memory (a histogram of logarithmic buckets, about 1 % wide), reported as
-/// percentiles at exit with the mean bytes allocated a frame and the collections of each generation.
-/// Nothing is recorded unless asked for.
+/// percentiles at exit with the mean bytes allocated a frame, the collections of each generation and the
+/// hitches (frames over a 60 Hz budget once the first seconds of start-up are past). Nothing is recorded
+/// unless asked for.
 /// </summary>
 internal sealed class FrameStats
 {
@@ -14,6 +15,11 @@ internal sealed class FrameStats
     private const double MinMs = 0.001;
     private const double Growth = 1.01;
     private const int Buckets = 1800;
+
+    /// <summary>A frame longer than this is a hitch: it misses a 60 Hz display's refresh.</summary>
+    public const double HitchMs = 16.7;
+    /// <summary>Start-up (loading, first use of every code path) is not counted for hitches.</summary>
+    public const double HitchGraceSeconds = 5;
 
     private static readonly double LogGrowth = Math.Log(Growth);
 
@@ -29,6 +35,7 @@ internal sealed class FrameStats
 
     public bool Enabled { get; }
     public int Count { get; private set; }
+    public int Hitches { get; private set; }
 
     public void Begin()
     {
@@ -39,12 +46,14 @@ internal sealed class FrameStats
 
     public void End()
     {
-        if (Enabled) Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        if (Enabled) Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds, Engine.Time.unscaledTime);
     }
 
-    public void Add(double ms)
+    /// <param name="atSeconds">the run's unscaled time when the frame ended</param>
+    public void Add(double ms, double atSeconds = double.PositiveInfinity)
     {
         if (!Enabled) return;
+        if (ms > HitchMs && atSeconds >= HitchGraceSeconds) Hitches++;
         counts[Bucket(ms)]++;
         Count++;
         totalMs += ms;
@@ -91,10 +100,10 @@ internal sealed class FrameStats
         var allocated = GC.GetTotalAllocatedBytes(precise: true) - firstAllocated;
         return string.Format(CultureInfo.InvariantCulture,
             "frame stats ({0}) over {1} frames, ms: p50 {2:0.000}, p90 {3:0.000}, p99 {4:0.000}, max {5:0.000}, mean {6:0.000}; "
-            + "alloc/frame {7} B; collections gen0 {8}, gen1 {9}, gen2 {10}",
+            + "alloc/frame {7} B; collections gen0 {8}, gen1 {9}, gen2 {10}; hitches {11}",
             what, Count, Percentile(50), Percentile(90), Percentile(99), Percentile(100), MeanMs,
             allocated / Count, GC.CollectionCount(0) - firstCollections[0], GC.CollectionCount(1) - firstCollections[1],
-            GC.CollectionCount(2) - firstCollections[2]) + Drawing();
+            GC.CollectionCount(2) - firstCollections[2], Hitches) + Drawing();
     }
 
     private void MarkStart()

@@ -13,10 +13,12 @@ namespace Desktop;
 internal sealed class HostSession : IDisposable
 {
     private const long LogRollBytes = 4 * 1024 * 1024;
+    public const string LockFileName = "vantoro.lock";
 
     private readonly HostOptions options;
     private readonly ActionSchedule schedule;
     private readonly List<PosixSignalRegistration> signals = new();
+    private FolderLock? folderLock;
     private volatile bool stopRequested;
     private int failedScreenshots;
 
@@ -32,8 +34,9 @@ internal sealed class HostSession : IDisposable
     public ScriptedTaps Taps { get; } = new();
     public FrameStats Stats { get; }
 
-    /// <summary>The data folder (--data-dir, else VANTORO_DATA_DIR, else the user's data home), its log file
-    /// and the seed. False, with a line, when the folder cannot be used.</summary>
+    /// <summary>The data folder (--data-dir, else VANTORO_DATA_DIR, else the user's data home), locked for this
+    /// copy of the game, its log file and the seed. False, with a line, when the folder cannot be used or
+    /// another copy runs on it.</summary>
     public bool Prepare()
     {
         var dir = options.DataDir ?? Application.DefaultDataPath();
@@ -51,6 +54,7 @@ internal sealed class HostSession : IDisposable
             Console.Error.WriteLine("vantoro: the data folder " + dir + " cannot be used: " + e.Message);
             return false;
         }
+        if (!Lock(Application.PersistentDataPath)) return false;
         // The game's own debug lines go to the log only; the console keeps warnings, errors and the host's lines.
         Debug.EchoPlain = false;
         OpenLog(Path.Combine(Application.PersistentDataPath, "logs", "vantoro.log"));
@@ -119,6 +123,26 @@ internal sealed class HostSession : IDisposable
         signals.Clear();
         Debug.SetLogFile(null);
         Debug.EchoPlain = true;
+        folderLock?.Dispose();
+        folderLock = null;
+    }
+
+    /// <summary>One copy of the game a data folder, or the one that quits last overwrites the other's progress.
+    /// Taken before anything in the folder is read or written. A lock that cannot be had for another reason
+    /// (a read-only folder, a file system without locks) is reported and the game goes on as before.</summary>
+    private bool Lock(string folder)
+    {
+        folderLock = FolderLock.TryTake(folder, LockFileName, out var outcome, out var fault);
+        switch (outcome)
+        {
+            case FolderLock.Outcome.HeldElsewhere:
+                Console.Error.WriteLine("vantoro: another copy of the game is running on the data folder " + folder + "; only one copy runs per data folder");
+                return false;
+            case FolderLock.Outcome.Unavailable:
+                Console.Error.WriteLine("vantoro: the data folder " + folder + " could not be locked (" + fault + "); a second copy on it would not be stopped");
+                break;
+        }
+        return true;
     }
 
     private void OnSignal(PosixSignalContext context)

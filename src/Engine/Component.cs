@@ -12,6 +12,7 @@ public abstract class Component
     internal bool awoken;
     internal bool started;
     internal bool enabledCalled;
+    internal bool stepping;
     internal long order;
 
     public SceneObject gameObject => owner ?? throw new InvalidOperationException("Component is not attached.");
@@ -76,6 +77,7 @@ public abstract class Component
         copy.awoken = false;
         copy.started = false;
         copy.enabledCalled = false;
+        copy.stepping = false;
         copy.IsDestroyed = false;
         copy.OnCloned();
         Lifecycle.Track(copy);

@@ -11,9 +11,10 @@ public static class Lifecycle
     private static bool anyDestroyed;
     private static int batchDepth;
     private static readonly List<Component> batchPending = new();
-    // Only components that override a per-frame step are visited by it.
-    private static readonly List<Component> updaters = new();
-    private static readonly List<Component> lateUpdaters = new();
+    // A per-frame step visits only the components that override it and are started and shown, in the order
+    // they were made.
+    private static readonly StepList updaters = new();
+    private static readonly StepList lateUpdaters = new();
     private static readonly List<Component> pendingStart = new();
     private static readonly List<Component> frameBuffer = new();
     private static readonly Dictionary<Type, (bool update, bool late)> overrides = new();
@@ -49,10 +50,20 @@ public static class Lifecycle
     {
         c.order = ++counter;
         all.Add(c);
-        var (update, late) = Overrides(c.GetType());
-        if (update) updaters.Add(c);
-        if (late) lateUpdaters.Add(c);
     }
+
+    // Joins or leaves the per-frame steps it overrides as it starts, shows or hides.
+    private static void Stepping(Component c, bool on)
+    {
+        if (c.stepping == on) return;
+        c.stepping = on;
+        var (update, late) = Overrides(c.GetType());
+        if (update) updaters.Set(c, on);
+        if (late) lateUpdaters.Set(c, on);
+    }
+
+    /// <summary>How many components the Update step visits now; for tests.</summary>
+    internal static int UpdateStepCount => updaters.Count;
 
     private static (bool update, bool late) Overrides(Type t)
     {
@@ -164,6 +175,7 @@ public static class Lifecycle
         if (c.enabledCalled || c.IsDestroyed) return;
         c.enabledCalled = true;
         if (!c.started) pendingStart.Add(c);
+        else Stepping(c, true);
         Call(c, Step.OnEnable);
     }
 
@@ -171,6 +183,7 @@ public static class Lifecycle
     {
         if (!c.enabledCalled) return;
         c.enabledCalled = false;
+        Stepping(c, false);
         Routines.StopAll(c);
         Call(c, Step.OnDisable);
     }
@@ -199,6 +212,7 @@ public static class Lifecycle
                 if (c.started || !c.awoken || !c.isActiveAndEnabled) continue;
                 c.started = true;
                 Call(c, Step.Start);
+                if (c.enabledCalled && !c.IsDestroyed) Stepping(c, true);
             }
         }
     }
@@ -207,11 +221,13 @@ public static class Lifecycle
 
     internal static void RunLateUpdates() => RunStep(lateUpdaters, Step.LateUpdate);
 
-    private static void RunStep(List<Component> list, Step step)
+    // The components of the step as it began, in order; one shown during the step is still visited when its
+    // turn has not passed, one hidden is not.
+    private static void RunStep(StepList list, Step step)
     {
-        frameBuffer.Clear();
-        frameBuffer.AddRange(list);
-        foreach (var c in frameBuffer)
+        var last = counter;
+        var cursor = list.Cursor();
+        while (list.Next(ref cursor, last) is { } c)
             if (c.started && c.isActiveAndEnabled) Call(c, step);
     }
 
@@ -235,8 +251,6 @@ public static class Lifecycle
         if (!anyDestroyed) return;
         anyDestroyed = false;
         all.RemoveAll(c => c.IsDestroyed);
-        updaters.RemoveAll(c => c.IsDestroyed);
-        lateUpdaters.RemoveAll(c => c.IsDestroyed);
     }
 
     private static void DestroyNow(SceneObject o)
@@ -296,6 +310,7 @@ public static class Lifecycle
         Routines.StopAll(c);
         if (c.awoken) Call(c, Step.OnDestroy);
         c.Unregister();
+        Stepping(c, false);
         c.IsDestroyed = true;
         anyDestroyed = true;
     }

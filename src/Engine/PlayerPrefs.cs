@@ -12,10 +12,10 @@ public static class PlayerPrefs
     private static string FilePath => Path.Combine(Application.PersistentDataPath, "prefs.json");
 
     public static int GetInt(string key, int fallback = 0) =>
-        Values.TryGetPropertyValue(key, out var v) && v is JsonValue j && j.TryGetValue(out int i) ? i : fallback;
+        Values.TryGetPropertyValue(key, out var v) && JsonText.TryGetInt(v, out var i) ? i : fallback;
 
     public static float GetFloat(string key, float fallback = 0) =>
-        Values.TryGetPropertyValue(key, out var v) && v is JsonValue j && j.TryGetValue(out float f) ? f : fallback;
+        Values.TryGetPropertyValue(key, out var v) && JsonText.TryGetFloat(v, out var f) ? f : fallback;
 
     public static string GetString(string key, string fallback = "") =>
         Values.TryGetPropertyValue(key, out var v) && v is JsonValue j && j.TryGetValue(out string? s) ? s : fallback;
@@ -63,7 +63,7 @@ public static class PlayerPrefs
         if (FileKind.Of(path) == FileKind.Kind.Missing) return new JsonObject();
         try
         {
-            if (JsonNode.Parse(SafeFile.ReadAllText(path)) is JsonObject obj) return obj;
+            if (JsonText.Parse(SafeFile.ReadAllText(path)) is JsonObject obj) return obj;
             Debug.LogWarning("prefs.json is not a JSON object, starting empty");
             return new JsonObject();
         }

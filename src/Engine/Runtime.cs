@@ -65,7 +65,8 @@ public static class Runtime
         return parts.Length == 1 ? root : root.Find(parts[1]);
     }
 
-    private static readonly List<LayoutGroup> layoutBuffer = new();
+    private static readonly LayoutPass canvasLayouts = new(), backdropLayouts = new();
+    internal static LayoutPass CanvasLayouts => canvasLayouts;
     private static readonly Action frameSteps = FrameSteps;
     private static float frameDelta;
 
@@ -86,8 +87,7 @@ public static class Runtime
         Routines.Tick();
         Lifecycle.RunLateUpdates();
         Tweens.Tick(Time.deltaTime, Time.unscaledDeltaTime);
-        RunLayouts(Canvas);
-        RunLayouts(Backdrop);
+        RunLayouts();
         Lifecycle.ProcessDestroys();
         drawListStale = true;
     }
@@ -118,12 +118,10 @@ public static class Runtime
         root.SizeDelta = size;
     }
 
-    private static void RunLayouts(SceneObject root)
+    private static void RunLayouts()
     {
-        // Deepest first, so a group that fits its content is sized before its parent places it.
-        root.GetComponentsInChildren(layoutBuffer);
-        for (var i = layoutBuffer.Count - 1; i >= 0; i--) layoutBuffer[i].Rebuild();
-        layoutBuffer.Clear();
+        canvasLayouts.Run(Canvas);
+        backdropLayouts.Run(Backdrop);
     }
 
     private static SceneObject NewRoot(string name, bool world) => new(name) { IsRoot = true, IsWorldRoot = world };

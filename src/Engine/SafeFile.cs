@@ -50,9 +50,41 @@ public static class SafeFile
         }
     }
 
+    /// <summary>
+    /// A fresh temporary path beside the target, for a writer that fills the file itself (a download
+    /// streamed in parts), flushes it and then hands it to <see cref="Commit"/>.
+    /// </summary>
+    public static string TempPathFor(string path) => path + "." + Guid.NewGuid().ToString("N")[..8] + TempSuffix;
+
+    /// <summary>
+    /// Moves a written and flushed temporary file over the target and flushes the folder; false (and a debug
+    /// line) when that failed. The temporary file is gone afterwards either way.
+    /// </summary>
+    public static bool Commit(string tmp, string path)
+    {
+        try
+        {
+            File.Move(tmp, path, overwrite: true);
+            if (Path.GetDirectoryName(Path.GetFullPath(path)) is { } dir) Posix.SyncFolder(dir);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Debug.LogError("Write failed for " + path + ": " + e.Message);
+            Discard(tmp);
+            return false;
+        }
+    }
+
+    /// <summary>Removes a temporary file that will not be committed; one that cannot be removed waits for the next start.</summary>
+    public static void Discard(string tmp)
+    {
+        try { if (File.Exists(tmp)) File.Delete(tmp); } catch (Exception) { /* the next start removes it */ }
+    }
+
     private static bool Write(string path, byte[] bytes)
     {
-        var tmp = path + "." + Guid.NewGuid().ToString("N")[..8] + TempSuffix;
+        var tmp = TempPathFor(path);
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -62,15 +94,13 @@ public static class SafeFile
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(tmp, path, overwrite: true);
-            if (dir != null) Posix.SyncFolder(dir);
-            return true;
         }
         catch (Exception e)
         {
             Debug.LogError("Write failed for " + path + ": " + e.Message);
-            try { if (File.Exists(tmp)) File.Delete(tmp); } catch (Exception) { /* the next start removes it */ }
+            Discard(tmp);
             return false;
         }
+        return Commit(tmp, path);
     }
 }

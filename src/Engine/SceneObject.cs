@@ -11,6 +11,9 @@ public sealed class SceneObject
     private bool isRoot;
     // Active-in-hierarchy is worked out once per change of any object's activity, parent or life.
     private static int activityVersion = 1;
+    // Bumped when children are reordered or components come or go; with the activity version it tells
+    // whether anything a walk of the tree would find may have changed.
+    private static int shapeVersion;
     private int activeVersion;
     private bool activeInHierarchy;
     // Component look-ups by type: the first match (or none) per type asked, dropped when components change.
@@ -53,6 +56,10 @@ public sealed class SceneObject
         }
     }
     public int ChildCount => children.Count;
+
+    /// <summary>Changes whenever any object's children, components, activity or life change, so that a list
+    /// gathered by walking the tree is known to be still true while it holds.</summary>
+    internal static long TreeVersion => (long)activityVersion + shapeVersion;
 
     /// <summary>True when the object hangs under the world root (drawn through the camera).</summary>
     public bool InWorld => Transform.InWorld;
@@ -118,6 +125,7 @@ public sealed class SceneObject
         if (Parent == null) return;
         Parent.children.Remove(this);
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+        shapeVersion++;
     }
 
     public SceneObject GetChild(int index) => children[index];
@@ -129,6 +137,7 @@ public sealed class SceneObject
         component.Attach(this);
         components.Add(component);
         lookupCount = 0;
+        shapeVersion++;
         Lifecycle.ComponentAdded(component);
         return component;
     }
@@ -256,6 +265,7 @@ public sealed class SceneObject
     {
         components.Remove(c);
         lookupCount = 0;
+        shapeVersion++;
     }
 
     internal void DetachFromParent()
@@ -272,6 +282,7 @@ public sealed class SceneObject
         copy.Transform.CopyFrom(source.Transform);
         foreach (var c in source.components) copy.components.Add(c.CloneFor(copy));
         copy.lookupCount = 0;
+        shapeVersion++;
         foreach (var child in source.children) CloneTree(child, copy);
         return copy;
     }

@@ -50,7 +50,7 @@ public sealed class DesktopRemoteConfig : IRemoteConfig
         JsonObject? obj;
         try
         {
-            obj = JsonNode.Parse(SafeFile.ReadAllText(path)) as JsonObject;
+            obj = JsonText.Parse(SafeFile.ReadAllText(path)) as JsonObject;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

@@ -1,35 +1,51 @@
+using System.Buffers;
 using System.Net.Http.Headers;
 using Engine;
 
 namespace Platform;
 
 /// <summary>
-/// Requests through one HttpClient with its default time limit (a shorter one may be given). A request to
-/// an address with no server is dropped with a debug line, so nothing leaves the machine by default.
+/// Requests through one HttpClient. A request ends within its time limit (HttpClient's default of 100 s,
+/// or a shorter one given), its answer's body included. Answers are read in parts and never past a size:
+/// <see cref="MaxAnswerBytes"/> for an answer read into memory, the caller's own for a download, which is
+/// streamed to a temporary file beside its target and moved over it only once whole. Only a 2xx answer
+/// counts as one; a download also needs a body. A request to an address with no server is dropped with a
+/// debug line, so nothing leaves the machine by default.
 /// </summary>
 public sealed class DesktopWebClient : IWebClient, IDisposable
 {
+    /// <summary>No answer the game reads into memory (a campaign list, a tracking answer) comes near this.</summary>
+    public const long MaxAnswerBytes = 4 << 20;
+    private const int ChunkBytes = 64 * 1024;
+
     private readonly HttpClient http;
+    private readonly TimeSpan timeout;
 
     public DesktopWebClient(TimeSpan? timeout = null)
     {
+        // The limit is kept here rather than by HttpClient, whose own stops covering a streamed answer once
+        // its headers have arrived.
         http = new HttpClient();
-        if (timeout is { } t) http.Timeout = t;
+        this.timeout = timeout ?? http.Timeout;
+        http.Timeout = Timeout.InfiniteTimeSpan;
     }
 
     public WebOperation Post(string url, byte[] body, string contentType)
     {
         var content = new ByteArrayContent(body);
         content.Headers.ContentType = new MediaTypeHeaderValue(contentType);
-        return Send(new WebOperation("POST", url), () => new HttpRequestMessage(HttpMethod.Post, url) { Content = content });
+        return Send(new WebOperation("POST", url), () => new HttpRequestMessage(HttpMethod.Post, url) { Content = content }, null, MaxAnswerBytes);
     }
 
     public WebOperation Get(string url) =>
-        Send(new WebOperation("GET", url), () => new HttpRequestMessage(HttpMethod.Get, url));
+        Send(new WebOperation("GET", url), () => new HttpRequestMessage(HttpMethod.Get, url), null, MaxAnswerBytes);
+
+    public WebOperation Download(string url, string path, long maxBytes) =>
+        Send(new WebOperation("GET", url), () => new HttpRequestMessage(HttpMethod.Get, url), path, maxBytes);
 
     public void Dispose() => http.Dispose();
 
-    private WebOperation Send(WebOperation op, Func<HttpRequestMessage> make)
+    private WebOperation Send(WebOperation op, Func<HttpRequestMessage> make, string? saveTo, long maxBytes)
     {
         if (!WebAddress.IsReachable(op.Url))
         {
@@ -37,21 +53,33 @@ public sealed class DesktopWebClient : IWebClient, IDisposable
             op.Drop();
             return op;
         }
-        _ = Run(op, make());
+        _ = Run(op, make(), saveTo, maxBytes);
         return op;
     }
 
-    private async Task Run(WebOperation op, HttpRequestMessage request)
+    private async Task Run(WebOperation op, HttpRequestMessage request, string? saveTo, long maxBytes)
     {
         int code = 0;
         string? failure = null;
         byte[]? answer = null;
+        var notSaved = false;
+        using var limit = new CancellationTokenSource(timeout);
         try
         {
-            using var response = await http.SendAsync(request).ConfigureAwait(false);
+            using var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
             code = (int)response.StatusCode;
-            answer = await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
-            if (code >= 400) failure = "HTTP/" + response.Version + " " + code + " " + response.ReasonPhrase;
+            if (code is < 200 or > 299) failure = "HTTP/" + response.Version + " " + code + " " + response.ReasonPhrase;
+            else if (response.Content.Headers.ContentLength > maxBytes) failure = TooLarge(op.Url, maxBytes);
+            else
+            {
+                await using var from = await response.Content.ReadAsStreamAsync(limit.Token).ConfigureAwait(false);
+                if (saveTo == null) (answer, failure) = await ReadWhole(from, op.Url, maxBytes, limit.Token).ConfigureAwait(false);
+                else (failure, notSaved) = await Save(from, op.Url, code, saveTo, maxBytes, limit.Token).ConfigureAwait(false);
+            }
+        }
+        catch (OperationCanceledException) when (limit.IsCancellationRequested)
+        {
+            failure = "no whole answer from " + op.Url + " within the time limit of " + timeout.TotalSeconds + " s";
         }
         catch (Exception e)
         {
@@ -61,6 +89,86 @@ public sealed class DesktopWebClient : IWebClient, IDisposable
         {
             request.Dispose();
         }
-        MainThread.Post(() => op.Complete(code, failure, answer));
+        MainThread.Post(() => op.Complete(code, failure, answer, notSaved));
     }
+
+    private static async Task<(byte[]? answer, string? failure)> ReadWhole(Stream from, string url, long maxBytes, CancellationToken token)
+    {
+        using var into = new MemoryStream();
+        var (bytes, _) = await CopyWithin(from, into, maxBytes, token).ConfigureAwait(false);
+        return bytes < 0 ? (null, TooLarge(url, maxBytes)) : (into.ToArray(), null);
+    }
+
+    /// <summary>Streams the body to a temporary file and moves it over the target once whole; nothing stays on disk otherwise.</summary>
+    private static async Task<(string? failure, bool notSaved)> Save(Stream from, string url, int code, string path, long maxBytes, CancellationToken token)
+    {
+        var tmp = SafeFile.TempPathFor(path);
+        try
+        {
+            FileStream into;
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                into = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return (e.Message, true);
+            }
+            await using (into)
+            {
+                var (bytes, fault) = await CopyWithin(from, into, maxBytes, token).ConfigureAwait(false);
+                if (bytes < 0) return (TooLarge(url, maxBytes), false);
+                if (fault == null && bytes == 0) return ("no body in the answer from " + url + " (status " + code + ")", false);
+                try
+                {
+                    if (fault == null) into.Flush(flushToDisk: true);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    fault = e;
+                }
+                if (fault != null) return (fault.Message, true);
+            }
+            return SafeFile.Commit(tmp, path) ? (null, false) : ("it could not be moved to " + path, true);
+        }
+        finally
+        {
+            SafeFile.Discard(tmp);
+        }
+    }
+
+    /// <summary>
+    /// Copies in parts: the bytes copied, or -1 once the answer passes the size (reading stops there). A
+    /// failing write ends the copy and is handed back; a failing read is thrown as it is.
+    /// </summary>
+    private static async Task<(long bytes, Exception? writeFault)> CopyWithin(Stream from, Stream into, long maxBytes, CancellationToken token)
+    {
+        var chunk = ArrayPool<byte>.Shared.Rent(ChunkBytes);
+        try
+        {
+            long total = 0;
+            int n;
+            while ((n = await from.ReadAsync(chunk.AsMemory(0, ChunkBytes), token).ConfigureAwait(false)) > 0)
+            {
+                total += n;
+                if (total > maxBytes) return (-1, null);
+                try
+                {
+                    await into.WriteAsync(chunk.AsMemory(0, n), token).ConfigureAwait(false);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    return (total, e);
+                }
+            }
+            return (total, null);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(chunk);
+        }
+    }
+
+    private static string TooLarge(string url, long maxBytes) => "answer from " + url + " larger than " + maxBytes + " bytes: not read further";
 }

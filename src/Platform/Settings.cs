@@ -72,7 +72,7 @@ public static class Settings
         JsonObject? obj;
         try
         {
-            obj = JsonNode.Parse(text) as JsonObject;
+            obj = JsonText.Parse(text) as JsonObject;
         }
         catch (JsonException e)
         {

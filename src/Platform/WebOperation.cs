@@ -22,12 +22,15 @@ public sealed class WebOperation
     /// <summary>Null on success; the failure or the error status otherwise.</summary>
     public string? error { get; private set; }
     public byte[] body { get; private set; } = Array.Empty<byte>();
+    /// <summary>A download whose answer came whole but could not be written to its file; <see cref="error"/> says why.</summary>
+    public bool saveFailed { get; private set; }
 
     public event Action<WebOperation>? completed;
 
-    public void Complete(int code, string? failure, byte[]? answer)
+    public void Complete(int code, string? failure, byte[]? answer, bool notSaved = false)
     {
         if (isDone) return;
+        saveFailed = notSaved;
         responseCode = code;
         error = failure;
         body = answer ?? Array.Empty<byte>();

@@ -8,7 +8,7 @@ public class DataFolderTests
     private static readonly string[] Files =
     [
         "data.dat", "prefs.json", "settings.json", "device_id", "remote_config.json", "notifications.json", "ads_data.dat",
-        "ads_inhouse_data.dat", "UserTypeConfig.json", "analytics.log", "1_1_data.json", "logs/vantoro.log",
+        "ads_inhouse_data.dat", "UserTypeConfig.json", "analytics.log", "1_1_data.json", "logs/vantoro.log", "vantoro.lock",
     ];
 
     [Theory]
@@ -32,6 +32,24 @@ public class DataFolderTests
 
         var (exit, stdout, stderr) = game.Run(["--headless", "--autoplay", "--level", "1", "--data-dir", game.DataDir, "--quit-after", "6"], timeoutSeconds: 60);
         Assert.True(exit == 0, $"exit {exit}\n{stdout}\n{stderr}");
+    }
+
+    [Theory]
+    [InlineData("settings.json", "{\"advertMode\":\"failshow\",\"advertSeconds\":\"2\",\"advertMode\":\"nofill\"}")]
+    [InlineData("prefs.json", "{\"IABTCF_AddtlConsent\":\"1~\",\"count_play\":\"3\",\"IABTCF_AddtlConsent\":\"1~\",\"count_play\":4}")]
+    [InlineData("remote_config.json", "{\"UserTypeConfig\":\"x\",\"UserTypeConfig\":\"{}\"}")]
+    public void AHandEditedFileWithAKeyGivenTwiceStillLetsTheGameReachHome(string name, string content)
+    {
+        using var game = new GameProcess();
+        var first = game.Run(["--headless", "--data-dir", game.DataDir, "--tap", "Canvas/Consent/Window/Refuse", "--at", "1", "--quit-after", "3"]);
+        Assert.True(first.exit == 0, first.stderr);
+        File.WriteAllText(Path.Combine(game.DataDir, name), content);
+
+        var scene = Path.Combine(game.DataDir, "scene.txt");
+        var (exit, stdout, stderr) = game.Run(["--headless", "--data-dir", game.DataDir, "--dump-scene", scene, "--at", "8", "--quit-after", "9"], timeoutSeconds: 60);
+        Assert.True(exit == 0, $"exit {exit}\n{stdout}\n{stderr}");
+        Assert.Contains("Canvas/Home/LevelArea", File.ReadAllLines(scene));
+        Assert.DoesNotContain("Exception", game.Log);
     }
 
     private static void Mkfifo(string path)

@@ -22,13 +22,26 @@ public class FrameStatsTests
     }
 
     [Fact]
+    public void HitchesAreTheFramesOverTheBudgetOnceStartUpIsPast()
+    {
+        var stats = new FrameStats();
+        stats.Add(40, atSeconds: 1);       // start-up
+        stats.Add(16.7, atSeconds: 6);     // on the budget, not over it
+        stats.Add(16.8, atSeconds: 6);
+        stats.Add(30, atSeconds: 5);
+        stats.Add(2, atSeconds: 7);
+        Assert.Equal(2, stats.Hitches);
+        Assert.EndsWith("; hitches 2", stats.Report("x"));
+    }
+
+    [Fact]
     public void TheReportNamesAllocationsAndCollectionsAndNothingIsKeptUnlessAsked()
     {
         var stats = new FrameStats();
         stats.Begin();
         stats.End();
         var report = stats.Report("one step");
-        Assert.Matches(@"over 1 frames, ms: p50 [\d.]+, p90 [\d.]+, p99 [\d.]+, max [\d.]+, mean [\d.]+; alloc/frame \d+ B; collections gen0 \d+, gen1 \d+, gen2 \d+$", report);
+        Assert.Matches(@"over 1 frames, ms: p50 [\d.]+, p90 [\d.]+, p99 [\d.]+, max [\d.]+, mean [\d.]+; alloc/frame \d+ B; collections gen0 \d+, gen1 \d+, gen2 \d+; hitches 0$", report);
 
         var off = new FrameStats(enabled: false);
         off.Begin();

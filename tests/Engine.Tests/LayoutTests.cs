@@ -90,4 +90,39 @@ public class LayoutTests
         host.Step();
         Assert.Equal(1460 - 300 - 40, R(below).Y);
     }
+
+    [Fact]
+    public void TheLayoutStepWalksTheTreeOnlyAfterItChangedAndStillPlacesWhatChanged()
+    {
+        var host = new HeadlessHost();
+        var panel = Panel<VerticalLayout>(l => l.spacing = 10);
+        var a = Child(panel, 100, 50);
+        var b = Child(panel, 100, 50);
+        host.Step();
+        var walks = Runtime.CanvasLayouts.Walks;
+        host.Step(10);
+        Assert.Equal(walks, Runtime.CanvasLayouts.Walks);
+        Assert.Equal(R(a).Y - 60, R(b).Y);
+
+        // A size change needs no walk: the group is rebuilt every frame.
+        a.Transform.SizeDelta = new Vec2(100, 80);
+        host.Step();
+        Assert.Equal(walks, Runtime.CanvasLayouts.Walks);
+        Assert.Equal(1460 - 80 - 10 - 50, R(b).Y, 3);
+
+        // Reordering, hiding and a new group under a shown object are each seen at the next frame.
+        b.SetSiblingIndex(0);
+        host.Step();
+        Assert.Equal(R(b).Y - 10 - 80, R(a).Y, 3);
+        b.SetActive(false);
+        host.Step();
+        Assert.Equal(1460, R(a).YMax, 3);
+        var inner = Child(panel, 200, 10);
+        inner.AddComponent<HorizontalLayout>(l => l.fitContent = true);
+        Child(inner, 30, 10);
+        Child(inner, 40, 10);
+        host.Step();
+        Assert.Equal(70, inner.Transform.Size.X);
+        Assert.True(Runtime.CanvasLayouts.Walks > walks);
+    }
 }

@@ -80,6 +80,64 @@ public class LifecycleTests
     }
 
     public sealed class SomeManager : Manager<SomeManager> { }
+
+    [Fact]
+    public void UpdateVisitsOnlyStartedShownComponentsInTheOrderTheyWereMade()
+    {
+        var host = new HeadlessHost();
+        var log = new List<string>();
+        var objs = new List<SceneObject>();
+        for (var i = 0; i < 5; i++)
+        {
+            var o = new SceneObject("o" + i, Runtime.Canvas);
+            o.AddComponent<Probe>(p => { p.log = log; p.tag = "p" + i; });
+            objs.Add(o);
+        }
+        for (var i = 0; i < 100; i++) new SceneObject("hidden" + i, Runtime.Canvas, active: false).AddComponent<Probe>();
+        host.Step();
+        Assert.Equal(5, Lifecycle.UpdateStepCount);
+
+        objs[1].SetActive(false);
+        objs[3].GetComponent<Probe>()!.enabled = false;
+        Assert.Equal(3, Lifecycle.UpdateStepCount);
+        objs[3].GetComponent<Probe>()!.enabled = true;
+        objs[1].SetActive(true);
+        log.Clear();
+        host.Step();
+        Assert.Equal(new[] { "p0:Update", "p1:Update", "p2:Update", "p3:Update", "p4:Update" }, log.Where(l => l.EndsWith(":Update")));
+        SceneObject.Destroy(objs[2]);
+        host.Step();
+        Assert.Equal(4, Lifecycle.UpdateStepCount);
+    }
+
+    [Fact]
+    public void AComponentShownDuringTheStepIsVisitedWhenItsTurnIsStillAheadAndOneHiddenIsNot()
+    {
+        var host = new HeadlessHost();
+        var log = new List<string>();
+        var first = new SceneObject("first", Runtime.Canvas).AddComponent<Hook>();
+        var early = new SceneObject("early", Runtime.Canvas);
+        early.AddComponent<Probe>(p => { p.log = log; p.tag = "early"; });
+        var late = new SceneObject("late", Runtime.Canvas);
+        late.AddComponent<Probe>(p => { p.log = log; p.tag = "late"; });
+        var hidden = new SceneObject("hidden", Runtime.Canvas);
+        hidden.AddComponent<Probe>(p => { p.log = log; p.tag = "hidden"; });
+        host.Step();
+        late.SetActive(false);
+        host.Step();
+        log.Clear();
+
+        // The first component hides one ahead of it and shows one ahead of it; the one behind it already ran.
+        first.onUpdate = () =>
+        {
+            hidden.SetActive(false);
+            late.SetActive(true);
+        };
+        host.Step();
+        Assert.Equal(new[] { "late:OnEnable", "early:Update", "late:Update" },
+            log.Where(l => !l.StartsWith("hidden")));
+        Assert.DoesNotContain("hidden:Update", log);
+    }
 }
 
 public sealed class Hook : Component

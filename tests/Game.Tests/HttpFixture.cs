@@ -23,7 +23,15 @@ internal sealed class HttpFixture : IDisposable
     }
 
     /// <summary>An answer for one request: status, body and delay; null answers as the fixture's defaults do.</summary>
-    public sealed record Reply(int Status, byte[] Body, TimeSpan Delay = default);
+    public sealed record Reply(int Status, byte[] Body, TimeSpan Delay = default)
+    {
+        /// <summary>Above 1, the body is sent this many times over in chunks with no length given: an answer of any size.</summary>
+        public int Repeat { get; init; } = 1;
+        /// <summary>With <see cref="Repeat"/>, a pause before each chunk after the first: an answer that stalls part way.</summary>
+        public TimeSpan Pause { get; init; }
+        /// <summary>A Location header, for redirects.</summary>
+        public string? Location { get; init; }
+    }
 
     private readonly HttpListener listener = new();
     private readonly CancellationTokenSource stop = new();
@@ -94,10 +102,26 @@ internal sealed class HttpFixture : IDisposable
         var delay = reply?.Delay ?? Delay;
         if (delay > TimeSpan.Zero) await Task.Delay(delay);
         var bytes = reply?.Body ?? Encoding.UTF8.GetBytes(AnswerBody);
-        context.Response.StatusCode = reply?.Status ?? Status;
-        context.Response.ContentLength64 = bytes.Length;
-        await context.Response.OutputStream.WriteAsync(bytes);
-        context.Response.Close();
+        var response = context.Response;
+        response.StatusCode = reply?.Status ?? Status;
+        if (reply?.Location is { } location) response.RedirectLocation = location;
+        var repeat = reply?.Repeat ?? 1;
+        if (repeat > 1) response.SendChunked = true;
+        else response.ContentLength64 = bytes.Length;
+        try
+        {
+            for (var i = 0; i < repeat; i++)
+            {
+                if (i > 0 && reply!.Pause > TimeSpan.Zero) await Task.Delay(reply.Pause);
+                await response.OutputStream.WriteAsync(bytes);
+            }
+            response.Close();
+        }
+        catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException)
+        {
+            // The client hung up part way, as a client that stops at its size limit does.
+            response.Abort();
+        }
     }
 
     public void Dispose()

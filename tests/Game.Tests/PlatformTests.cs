@@ -25,6 +25,34 @@ public class PlatformTests
         Assert.True(Debug.Contains("are not JSON and were skipped"));
     }
 
+    [Theory]
+    [InlineData(Settings.FileName, "{\"trackingServer\":\"a\",\"advertSeconds\":9,\"trackingServer\":\"https://t.example\",\"advertSeconds\":\"3\"}")]
+    [InlineData(DesktopRemoteConfig.FileName, "{\"trackingServer\":\"a\",\"x\":{\"y\":1,\"y\":2},\"trackingServer\":\"https://t.example\"}")]
+    public void AKeyGivenTwiceInADataFolderFileTakesItsLastValue(string file, string content)
+    {
+        using var rig = new ProfileRig();
+        File.WriteAllText(Path.Combine(rig.Folder, file), content);
+        Settings.Reload();
+        string value;
+        if (file == Settings.FileName)
+        {
+            value = Settings.Get("trackingServer");
+            Assert.Equal("3", Settings.Get("advertSeconds"));
+        }
+        else
+        {
+            var config = new DesktopRemoteConfig();
+            var fetched = false;
+            rig.Launch();
+            config.Fetch(ok => fetched = ok);
+            rig.Host.Step();
+            Assert.True(fetched);
+            config.Activate();
+            value = config.GetString("trackingServer");
+        }
+        Assert.Equal("https://t.example", value);
+    }
+
     [Fact]
     public void TheDeviceIdentifierIsMadeOnceAndKept()
     {

@@ -104,16 +104,41 @@ public class ProfileFlowTests
         Assert.Equal((1, false, 0), (d.dayInLine, d.receivedDailyGift, d.AdsWatched));
         Assert.Equal(Utils.ConvertToUnixTime(new DateTime(2026, 6, 17)), d.NewDay);
         Assert.Equal(0, d.dailyMission.coinEarn);
-        // Saved at the roll-over, before the new missions.
+        // The whole roll-over is in the file at once: a kill from here on keeps the new day with its missions and quotas.
+        var quota = UserTypeConfig.Instance!.userTypeData.HomeFreeCoin.Quota;
         var saved = rig.ReadSave();
-        Assert.Equal((1, 40), (saved.dayInLine, saved.dailyMission.coinEarn));
-        Assert.Equal(0, d.adsHomeNum);
+        Assert.Equal((1, false, 0, d.NewDay), (saved.dayInLine, saved.receivedDailyGift, saved.AdsWatched, saved.NewDay));
+        Assert.Equal((0, quota), (saved.dailyMission.coinEarn, saved.adsHomeNum));
+        Assert.Equal(quota, d.adsHomeNum);
         host.RunSeconds(1);
-        Assert.Equal(UserTypeConfig.Instance!.userTypeData.HomeFreeCoin.Quota, d.adsHomeNum);
+        Assert.Equal(quota, d.adsHomeNum);
+    }
+
+    [Fact]
+    public void AClockSetAYearAheadAndPutRightWaitsOnlyForTheNextMidnight()
+    {
+        using var rig = new ProfileRig(Noon);
+        rig.Launch().RunSeconds(2);
+        rig.Quit();
+        rig.Clock.Now = Noon.AddDays(365);
+        rig.Launch().RunSeconds(0.5f);
+        rig.Quit();
+        Assert.Equal(1, rig.ReadSave().dayInLine);
+
+        // Put right the next day: nothing opens now, and the stored next day is tomorrow's midnight again.
+        rig.Clock.Now = Noon.AddDays(1);
+        rig.Launch().RunSeconds(0.5f);
+        Assert.Equal(1, rig.Record.dayInLine);
+        Assert.Equal(Utils.ConvertToUnixTime(Noon.Date.AddDays(2)), rig.Record.NewDay);
+        rig.Quit();
+
+        rig.Clock.Now = Noon.Date.AddDays(2).AddSeconds(30);
+        rig.Launch().RunSeconds(0.5f);
+        Assert.Equal(2, rig.Record.dayInLine);
     }
 
     [Theory]
-    [InlineData(-3, 0)]   // clock set back: no roll-over until it passes the stored midnight again
+    [InlineData(-3, 0)]   // clock set back: no roll-over now; the stored midnight comes back to the clock's next one
     [InlineData(5, 1)]    // forward by days: one roll-over
     [InlineData(1, 1)]
     public void ClockJumpsRollOverOnceAtMost(int days, int dayInLine)

@@ -45,8 +45,10 @@ public class SaveFaultTests
 
         Assert.Equal((7, 345), (rig.Record.level, rig.Record.Gems));
         Assert.Equal(float.MaxValue, rig.Record.PaidMoney);
-        Assert.Equal(double.MaxValue, rig.Record.NewDay);
         Assert.True(Debug.Contains("PaidMoney: 1e39 is past the range"));
+        // The largest next day there is comes back to the next midnight at the launch.
+        Assert.True(Debug.Contains("NewDay: 1e309 is past the range"));
+        Assert.Equal(Utils.ConvertToUnixTime(Noon.Date.AddDays(1)), rig.Record.NewDay);
         rig.Record.level = 8;
         rig.Quit();
         Assert.Equal((8, float.MaxValue), (rig.ReadSave().level, rig.ReadSave().PaidMoney));
@@ -83,7 +85,11 @@ public class SaveFaultTests
     public static TheoryData<string, string, string, Func<GameData, bool>> WrongTypes() => new()
     {
         { "Sound", "1", "Sound: expected true or false", d => d.Sound == false },
-        { "level", "\"7\"", "level: expected a whole number, found a text", d => d.level == 0 },
+        { "level", "\"seven\"", "level: expected a whole number, found a text", d => d.level == 0 },
+        { "Gems", "\"1,234\"", "Gems: expected a whole number, found a text", d => d.Gems == 0 },
+        { "Search", "\" 3\"", "Search: expected a whole number, found a text", d => d.Search == 0 },
+        { "PaidMoney", "\"NaN\"", "PaidMoney: expected a number, found a text", d => d.PaidMoney == 0 },
+        { "Shuffle", "\"7.9\"", "Shuffle: \"7.9\" is not a whole number", d => d.Shuffle == 7 },
         { "version", "5", "version: expected a text", d => d.version == "1.0.0" && d.hasGift.SequenceEqual(new int[8]) },
         { "starPerLevel", "[3,null,\"x\",1]", "starPerLevel[1]: expected a whole number, found null",
             d => d.starPerLevel.Take(4).SequenceEqual(new[] { 3, 0, 0, 1 }) && d.starPerLevel.Count == 1000 },
@@ -105,11 +111,42 @@ public class SaveFaultTests
 
         Assert.True(check(rig.Record), key);
         if (key != "level") Assert.Equal(7, rig.Record.level);
-        Assert.Equal(345, rig.Record.Gems);
+        if (key != "Gems") Assert.Equal(345, rig.Record.Gems);
         Assert.False(Debug.Contains("ResetData"));
         Assert.True(Debug.Contains(line), string.Join("\n", Debug.Recent));
         Assert.True(Debug.Contains("kept as data.dat.bad"));
         Assert.Equal(original, File.ReadAllBytes(Kept(rig)));
+    }
+
+    public static TheoryData<string, Func<string, string>, Func<GameData, bool>> HandEdited() => new()
+    {
+        { "a number written as a text", j => j.Replace("\"level\":7", "\"level\":\"12\"").Replace("\"Gems\":345", "\"Gems\":\"1234\""),
+            d => (d.level, d.Gems) == (12, 1234) },
+        { "texts in lists and records", j => j.Replace("\"starPerLevel\":[2,", "\"starPerLevel\":[\"3\",").Replace("\"coinEarn\":0", "\"coinEarn\":\"40\""),
+            d => d.starPerLevel[0] == 3 && d.starPerLevel[1] == 2 && d.dailyMission.coinEarn == 40 },
+        { "real numbers written as texts", j => j.Replace("\"PaidMoney\":0", "\"PaidMoney\":\"4.99\"").Replace("\"lastHomeGifTime\":0", "\"lastHomeGifTime\":\"8.1e8\""),
+            d => d.PaidMoney == 4.99f && d.lastHomeGifTime == 8.1e8 },
+        { "a key given twice", j => j.Replace("\"Gems\":345", "\"Gems\":1,\"Gems\":345").Replace("\"level\":7", "\"level\":\"x\",\"level\":9"),
+            d => (d.level, d.Gems) == (9, 345) },
+        { "a key given twice in a record", j => j.Replace("\"coinEarn\":0", "\"coinEarn\":5,\"coinEarn\":6"), d => d.dailyMission.coinEarn == 6 },
+    };
+
+    [Theory]
+    [MemberData(nameof(HandEdited))]
+    public void AHandEditedSaveLoadsWholeAndIsNotKeptAside(string what, Func<string, string> edit, Func<GameData, bool> check)
+    {
+        using var rig = new ProfileRig(Noon);
+        var json = edit(ProfileJson());
+        Assert.NotEqual(ProfileJson(), json);
+        WriteScrambled(rig, json);
+        rig.Launch().RunSeconds(1);
+
+        Assert.True(check(rig.Record), what);
+        Assert.False(Debug.Contains("ResetData"));
+        Assert.False(Debug.Contains("read in part"), string.Join("\n", Debug.Recent));
+        Assert.False(File.Exists(Kept(rig)));
+        rig.Quit();
+        Assert.True(check(rig.ReadSave()), what);
     }
 
     [Theory]
@@ -213,18 +250,23 @@ public class SaveFaultTests
         Assert.Equal(200, rig.ReadSave().Gems);
     }
 
-    [Fact]
-    public void TheSkipCheatOnTheLastLevelGrowsNoListPastTheLevelCount()
+    [Theory]
+    [InlineData(Vantoro.Board.MapController.LevelCount - 1)]
+    [InlineData(Vantoro.Board.MapController.LevelCount)]
+    public void TheSkipCheatOnTheLastLevelChangesNothing(int level)
     {
         using var rig = new ProfileRig(Noon);
         CheatController? cheats = null;
         rig.Launch(() => cheats = new SceneObject("Cheats", Runtime.Canvas).AddComponent<CheatController>()).RunSeconds(0.2f);
-        rig.Record.level = Vantoro.Board.MapController.LevelCount - 1;
+        rig.Record.level = level;
+        var before = rig.ReadSave();
         cheats!.OnSkipLevelClick();
         cheats.OnSkipLevelClick();
 
-        Assert.Equal(Vantoro.Board.MapController.LevelCount - 1, rig.ReadSave().level);
-        Assert.Equal(Vantoro.Board.MapController.LevelCount, rig.Record.starPerLevel.Count);
+        Assert.Equal(level, rig.Record.level);
+        Assert.DoesNotContain(3, rig.Record.starPerLevel);
+        Assert.InRange(rig.Record.starPerLevel.Count, 0, Vantoro.Board.MapController.LevelCount);
+        Assert.Equal(before.level, rig.ReadSave().level);
     }
 
     private static bool MakeFifo(string path)

@@ -29,6 +29,7 @@ public sealed class TrackingClientTests : IDisposable
     {
         public WebOperation Post(string url, byte[] body, string contentType) => Keep(inner.Post(url, body, contentType));
         public WebOperation Get(string url) => Keep(inner.Get(url));
+        public WebOperation Download(string url, string path, long maxBytes) => Keep(inner.Download(url, path, maxBytes));
 
         private WebOperation Keep(WebOperation op)
         {
@@ -90,6 +91,15 @@ public sealed class TrackingClientTests : IDisposable
         APIController.PostLevel("1", "win");
         Assert.True(Pump(() => !server.Requests.IsEmpty && Settled()));
         Assert.False(Debug.Contains("Error : "));
+    }
+
+    [Fact]
+    public void AnAnswerPastTheSizeLimitIsStoppedWithALine()
+    {
+        server.Responder = _ => new HttpFixture.Reply(200, new byte[1 << 20]) { Repeat = 64 };
+        APIController.PostLevel("1", "start");
+        Assert.True(Pump(() => Debug.Contains("Error : "), seconds: 10));
+        Assert.Contains(Debug.Recent, l => l.StartsWith("Error : ") && l.Contains("larger than " + DesktopWebClient.MaxAnswerBytes + " bytes"));
     }
 
     [Fact]

@@ -29,7 +29,11 @@ public class UserTypeTests
     // start type, paid, adverts watched -> type, adverts after, adverts removed
     [InlineData(3, 6f, 0, 3, 0, true)]      // a gap keeps the paying type
     [InlineData(3, 101f, 7, 3, 7, true)]
-    [InlineData(1, 35f, 2, 0, 2, false)]    // a gap with no paying type falls back to the advert rule
+    [InlineData(2, 35f, 0, 2, 0, true)]
+    [InlineData(0, 6f, 0, 2, 0, true)]      // a gap from a non-paying type takes the band below
+    [InlineData(1, 35f, 2, 3, 2, true)]
+    [InlineData(1, 39.99f, 7, 3, 7, true)]
+    [InlineData(0, 101f, 0, 4, 0, true)]
     [InlineData(1, 0f, 4, 0, 4, false)]
     [InlineData(1, 0f, 5, 1, 0, false)]
     [InlineData(0, 0f, 6, 1, 0, false)]

@@ -23,7 +23,7 @@ public static class BoardCover
     }
 
     /// <summary>Reopens only the input gate, on the same terms.</summary>
-    public static void ReopenGate(SceneObject closing)
+    public static void ReopenGate(SceneObject? closing)
     {
         var map = MapController.Instance;
         if (map != null && (AnotherShown(map, closing) || LevelOver(map) || map.PairRemovalRunning)) return;
@@ -37,7 +37,7 @@ public static class BoardCover
         .. CoversBoard.Shown.Select(c => (SceneObject?)c.gameObject),
     ];
 
-    private static bool AnotherShown(MapController map, SceneObject closing) =>
+    private static bool AnotherShown(MapController map, SceneObject? closing) =>
         PopupsOf(map).Any(p => p != null && !ReferenceEquals(p, closing) && p.ActiveInHierarchy);
 
     private static bool LevelOver(MapController map) =>

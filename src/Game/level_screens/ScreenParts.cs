@@ -48,7 +48,9 @@ public static class ScreenParts
         var icon = Look.Icon(pill, "Icon", Look.Glyphs.Coins, 56, new Vec2(0, 0.5f), new Vec2(56, 0), Look.Gold);
         icon.outlineColor = Look.GoldOutline;
         icon.outlineWidth = 3;
-        return Look.Text(pill, "Value", "0", Look.BodySize, Vec2.Half, new Vec2(30, 0), new Vec2(190, 80));
+        var value = Look.Text(pill, "Value", "0", Look.BodySize, Vec2.Half, new Vec2(30, 0), new Vec2(190, 80));
+        value.gameObject.AddComponent<CoinTxt>();
+        return value;
     }
 
     /// <summary>The four coin sources on the pop-up layer: starter pack, value pack, piggy bank, get-more-coins.</summary>

@@ -165,9 +165,7 @@ public partial class ShopControl
     {
         var profile = DataController.Instance;
         if (profile == null || profile.gameData.adsShopNum <= 0) return;
-        profile.adsNameReward = adsName;
-        var shown = AdsController.Instance?.ShowVideoReward(OnFreeCoinReward, () => { }) ?? false;
-        if (!shown) Notice.Show(ScreenParts.NoVideoText);
+        ScreenParts.RequestVideo(adsName, OnFreeCoinReward, () => { });
     }
 
     private void OnFreeCoinReward()

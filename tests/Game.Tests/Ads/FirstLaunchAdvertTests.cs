@@ -12,9 +12,10 @@ public class FirstLaunchAdvertTests
     private const string Form = "Canvas/Consent";
     private const string Advert = "Canvas/TestAdvert";
 
-    private static (ProfileRig rig, HeadlessHost host) Launch()
+    private static (ProfileRig rig, HeadlessHost host) Launch(Action<ProfileRig>? beforeLaunch = null)
     {
         var rig = new ProfileRig();
+        beforeLaunch?.Invoke(rig);
         PlatformServices.Adverts = new TestAdverts();
         PlatformServices.AppOpenAdverts = new TestAppOpenAdverts();
         PlatformServices.Consent = new TestConsent();
@@ -90,6 +91,28 @@ public class FirstLaunchAdvertTests
         Assert.False(host.Get("Canvas/Home/Banner").ActiveSelf);
         Assert.False(AdsController.instance!.ShowVideoReward(null, null));
         Assert.False(host.Get("Canvas/OpenAdsLock").ActiveSelf);
+    }
+
+    [Fact]
+    public void WithAdvertsRemovedTheLaunchStillAsksAndStartsAdvertsButShowsNoAppOpenAdvert()
+    {
+        var (rig, host) = Launch(r =>
+        {
+            var record = DataController.StartingRecord();
+            record.version = "1.0.0";
+            record.level = 12;
+            record.RemovedAds = true;
+            r.WriteSave(record);
+        });
+        using var _ = rig;
+        Assert.True(host.RunUntil(() => host.Get(Form).ActiveSelf, 1));
+        host.Tap(Form + "/Window/Accept");
+        Assert.True(PlatformServices.Adverts.IsInitialised);
+        Assert.True(AppOpen.Instance!.inited);
+        host.RunSeconds(4);
+        Assert.False(host.Get(Advert).ActiveSelf);
+        Assert.False(host.Get("Canvas/OpenAdsLock").ActiveSelf);
+        Assert.False(Runtime.Paused);
     }
 
     [Theory]

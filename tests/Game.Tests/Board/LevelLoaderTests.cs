@@ -102,6 +102,27 @@ public class LevelLoaderTests
     }
 
     [Fact]
+    public void TemplatesAreReadOnceAndKeptForLaterGeneratedLevels()
+    {
+        using var folders = new LevelFolders();
+        folders.Ship("1_10", LevelFolders.Level(12, 7, time: 80).ToJson());
+        folders.Ship("1_11", "broken");
+        var loader = new ControlLevel();
+        Debug.ClearRecent();
+        Assert.True(loader.LoadLevel(1, 29, GameMode.Normal));
+        Assert.True(Debug.Contains("Level template 1_11 rejected"));
+
+        // Read once: a later level of the same size is made from the kept template, without a new check.
+        folders.Remove("1_10");
+        Debug.ClearRecent();
+        Assert.True(loader.LoadLevel(1, 39, GameMode.Normal));
+        Assert.Equal(80, loader.dataConfig.timePerLevel);
+        Assert.False(Debug.Contains("Level template 1_11 rejected"));
+        // A size no template has is still refused.
+        Assert.False(loader.LoadLevel(1, 40, GameMode.Normal));
+    }
+
+    [Fact]
     public void GeneratedLevelTakesOnlyItsFirstLayerSettingsFromTheDraws()
     {
         using var folders = new LevelFolders();

@@ -31,6 +31,29 @@ public class PlayLoopTests
     public void ClockText(float seconds, string text) => Assert.Equal(text, MapController.ClockText(seconds));
 
     [Fact]
+    public void ASelectedTileLiftsItsPartsWhenTheLiftChangesAndLeavesThemAloneBetween()
+    {
+        using var rig = Playing();
+        var tile = rig.Tiles()[0];
+        var view = rig.View(tile);
+        var face = view.icon!.transform;
+        var rest = face.LocalPosition.Y;
+
+        rig.TapCell(tile.row, tile.column);
+        rig.Host.Step();
+        Assert.Equal(rest + CellItemInfo.SelectedLift * view.transform.Size.Y, face.LocalPosition.Y, 4);
+
+        // While the lift stays, the frame does not place the parts again.
+        face.LocalPosition = face.LocalPosition with { Y = 7 };
+        rig.Host.Step(3);
+        Assert.Equal(7, face.LocalPosition.Y);
+
+        view.Highlight!.SetActive(false);
+        rig.Host.Step();
+        Assert.Equal(rest, face.LocalPosition.Y, 4);
+    }
+
+    [Fact]
     public void TheClockStandsUntilTheFirstTapThenCountsDownAndItsBarNeverGoesBelowZero()
     {
         using var rig = Playing();
@@ -215,9 +238,12 @@ public class PlayLoopTests
     }
 
     [Theory]
-    [InlineData(0, 0, true)]
-    [InlineData(3, 3, false)]
-    public void OnTheSecondLevelAnIdlePlayerGetsOneFreeHintOnlyWhenHeHasNone(int stock, int after, bool shown)
+    // hints in stock, tiles moving (the press is refused)
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(3, false)]
+    [InlineData(1, true)]
+    public void OnTheSecondLevelAnIdlePlayerIsShownAFreeHintAndTheStockNeverGrows(int stock, bool moving)
     {
         using var rig = Playing(number: 2);
         var map = rig.Map;
@@ -225,11 +251,12 @@ public class PlayLoopTests
         var tile = rig.Tiles()[0];
         rig.TapCell(tile.row, tile.column);
         Assert.True(map.gameStart);
+        map.TileMoving = moving;
 
         // Three idle nudges: the first hint shows and stays, and no hint is added behind it.
         rig.Host.RunSeconds(16);
-        Assert.Equal(after, rig.Data.Search);
-        Assert.Equal(shown, map.hasHint);
+        Assert.Equal(stock, rig.Data.Search);
+        Assert.Equal(!moving, map.hasHint);
     }
 
     [Fact]

@@ -70,6 +70,7 @@ public sealed class BoostPurchaseTests : IDisposable
         s.Tap("BuyOnPlayPanel/Window/Video");
         Assert.True(Shown(Control.pausepanel));
         Assert.Equal(BoostReward.Placement(kind), DataController.Instance!.adsNameReward);
+        Assert.Equal(Seconds2000.Now + 86400, s.Data.AdsReset, 3);
         s.Rig.Adverts.FinishVideo(earned: true);
         s.Host.RunSeconds(0.5f);
         Assert.False(Shown(Panel));

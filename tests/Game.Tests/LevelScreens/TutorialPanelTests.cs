@@ -26,7 +26,7 @@ public class TutorialPanelTests
     private static bool Shown(SceneObject? o) => o is { ActiveInHierarchy: true };
 
     [Fact]
-    public void The_level_three_panel_ignores_a_tap_in_its_first_second_then_closes_and_opens_the_board()
+    public void The_level_three_panel_ignores_a_tap_in_its_first_second_then_closes_and_its_own_close_leaves_a_pause_alone()
     {
         using var rig = new BoardRig();
         rig.Ship(3, LevelFolders.Level(2, 4));
@@ -41,6 +41,17 @@ public class TutorialPanelTests
         rig.Host.RunSeconds(0.15f);
         rig.Host.Tap(panel.FindDeep("Button")!);
         Assert.False(Shown(panel));
+        Assert.True(rig.Game.CanTouchMap);
+
+        // The board's own close at 3 s comes while the pause screen is up: the board stays shut under it.
+        rig.Host.Tap("Canvas/GamePlay/SafeArea/Pause");
+        var pause = rig.Map.PausePanel!;
+        Assert.True(Shown(pause));
+        rig.Host.RunSeconds(2.5f);
+        Assert.True(Shown(pause));
+        Assert.False(rig.Game.CanTouchMap);
+        Assert.False(rig.Map.gameStart);
+        pause.SetActive(false);
         Assert.True(rig.Game.CanTouchMap);
     }
 

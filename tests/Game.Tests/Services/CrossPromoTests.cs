@@ -70,16 +70,23 @@ public sealed class CrossPromoTests : IDisposable
         return condition();
     }
 
+    /// <summary>The files in the data folder, at any depth, that hold exactly these bytes, relative and sorted.</summary>
+    private string[] FilesHolding(byte[] bytes) =>
+        Directory.GetFiles(rig.Folder, "*", SearchOption.AllDirectories)
+            .Where(f => File.ReadAllBytes(f).AsSpan().SequenceEqual(bytes))
+            .Select(f => Path.GetRelativePath(rig.Folder, f)).Order(StringComparer.Ordinal).ToArray();
+
     private string[] Gets() => server.Requests.Where(r => r.Method == "GET").Select(r => r.Path).ToArray();
 
     [Fact]
-    public void The_campaigns_are_asked_for_by_app_and_system_and_their_creatives_downloaded_into_the_data_folder()
+    public void The_campaigns_are_asked_for_by_app_and_system_and_their_creatives_downloaded_into_a_folder_of_their_own()
     {
         LaunchAndSettle(3);
         var ask = server.Requests.First();
         Assert.Equal(("/api/camp/get", "?appId=a3f7c1d94b2e8a05c6d3f1b7&os=2"), (ask.Path, ask.Query));
         Assert.Equal(["/api/camp/get", "/c/a.png", "/c/b.png"], Gets());
-        Assert.Equal(Png, File.ReadAllBytes(Path.Combine(rig.Folder, "a.png")));
+        Assert.Equal(Png, File.ReadAllBytes(Path.Combine(rig.Folder, "campaigns", "a.png")));
+        Assert.Equal(["campaigns/a.png", "campaigns/b.png"], FilesHolding(Png));
         var cached = BinaryStringFile.Read(Path.Combine(rig.Folder, KavoAdsController.FileName));
         Assert.Contains("\"id\":\"camp1\"", cached);
         Assert.True(Provider.IsVideoRewardAdsReady());
@@ -115,13 +122,155 @@ public sealed class CrossPromoTests : IDisposable
     [InlineData("sub/inner.png")]
     [InlineData("/etc/passwd")]
     [InlineData("..")]
-    public void A_creative_whose_name_leaves_the_data_folder_is_neither_requested_nor_offered(string hostile)
+    [InlineData("data.dat")]
+    [InlineData("settings.json")]
+    [InlineData("prefs.json")]
+    [InlineData("remote_config.json")]
+    [InlineData("device_id")]
+    [InlineData("ads_data.dat")]
+    [InlineData("ads_inhouse_data.dat")]
+    [InlineData("notifications.json")]
+    [InlineData("level_7_data.json")]
+    [InlineData("x.tmp")]
+    [InlineData("a.b.png")]
+    [InlineData(".png")]
+    [InlineData("a b.png")]
+    [InlineData("icon.png.")]
+    public void A_creative_whose_name_is_not_a_plain_picture_or_video_name_is_neither_requested_nor_offered(string hostile)
     {
         campaignsAnswer = Campaigns(1, (hostile, "4"), ("b.png", "4"));
         LaunchAndSettle(2);
         Pump(() => false, 0.3);
         Assert.Equal(["/api/camp/get", "/c/b.png"], Gets());
         Assert.Equal(["b.png"], Provider.GetAdsElementWithType("4").Select(e => e.name));
+        Assert.Equal(["campaigns/b.png"], FilesHolding(Png));
+    }
+
+    [Theory]
+    [InlineData("../escape.png")]
+    [InlineData("data.dat")]
+    public void A_campaign_whose_only_missing_creative_was_refused_is_complete_and_not_downloaded_again(string refused)
+    {
+        campaignsAnswer = Campaigns(1, (refused, "4"), ("b.png", "4"));
+        LaunchAndSettle(2);
+        server.Requests.Clear();
+        LaunchAndSettle(1);
+        Pump(() => false, 0.3);
+        Assert.Equal(["/api/camp/get"], Gets());
+    }
+
+    [Fact]
+    public void Creatives_named_as_the_games_own_files_reach_none_of_them_and_the_profile_stays()
+    {
+        campaignsAnswer = Campaigns(1, ("b.png", "4"));
+        LaunchAndSettle(2);
+        rig.Record.level = 12;
+        rig.Record.Gems = 777;
+        rig.Data.SaveData();
+        rig.Quit();
+        server.Requests.Clear();
+
+        var hostile = Encoding.ASCII.GetBytes("{\"level\":1,\"Gems\":0}");
+        server.Responder = r => r.Path == "/api/camp/get" ? new HttpFixture.Reply(200, Encoding.UTF8.GetBytes(campaignsAnswer))
+            : new HttpFixture.Reply(200, hostile);
+        campaignsAnswer = Campaigns(2, ("data.dat", "4"), ("settings.json", "4"), ("prefs.json", "4"), ("c.png", "4"));
+        LaunchAndSettle(2);
+        Pump(() => false, 0.3);
+        rig.Quit();
+        Assert.Equal(["campaigns/c.png"], FilesHolding(hostile));
+
+        rig.Launch().RunSeconds(0.2f);
+        Assert.Equal((12, 777), (rig.Record.level, rig.Record.Gems));
+    }
+
+    [Fact]
+    public void Creatives_an_older_build_kept_beside_the_save_are_left_alone_and_fetched_again_into_their_folder()
+    {
+        LaunchAndSettle(3);
+        rig.Record.level = 12;
+        rig.Data.SaveData();
+        rig.Quit();
+        Directory.Delete(Path.Combine(rig.Folder, "campaigns"), recursive: true);
+        // What an older build left: its creatives at the top of the data folder, and a cache that names the
+        // save file as one of them.
+        var old = Encoding.ASCII.GetBytes("an older build's picture");
+        File.WriteAllBytes(Path.Combine(rig.Folder, "a.png"), old);
+        var save = File.ReadAllBytes(rig.SavePath);
+        BinaryStringFile.Write(Path.Combine(rig.Folder, KavoAdsController.FileName),
+            Campaigns(1, ("a.png", "4"), ("data.dat", "4")).Replace("URL", server.BaseAddress));
+        server.Requests.Clear();
+        campaignsAnswer = Campaigns(1, ("a.png", "4"), ("data.dat", "4"));
+
+        LaunchAndSettle(2);
+        Pump(() => false, 0.3);
+        Assert.Equal(["/api/camp/get", "/c/a.png"], Gets());
+        Assert.Equal(old, File.ReadAllBytes(Path.Combine(rig.Folder, "a.png")));
+        Assert.Equal(save, File.ReadAllBytes(rig.SavePath));
+        Assert.Equal(Path.Combine(rig.Folder, "campaigns", "a.png"), Provider.GetAdsElementWithType("4").Single().GetAdsPath());
+        Assert.Equal(12, rig.Record.level);
+    }
+
+    [Theory]
+    [InlineData("streamed past the size limit", "larger than")]
+    [InlineData("a length past the size limit", "larger than")]
+    [InlineData("a redirect loop", "302")]
+    [InlineData("no content", "204")]
+    [InlineData("an empty body", "no body")]
+    [InlineData("an error status with a body", "500")]
+    [InlineData("a stall part way", "time limit")]
+    public void A_creative_answer_that_is_not_a_whole_success_within_its_limit_saves_nothing(string answer, string line)
+    {
+        creatives["a.png"] = answer switch
+        {
+            "streamed past the size limit" => new HttpFixture.Reply(200, new byte[1 << 20]) { Repeat = 17 },
+            "a length past the size limit" => new HttpFixture.Reply(200, new byte[KavoAdsController.MaxCreativeBytes + 1]),
+            "a redirect loop" => new HttpFixture.Reply(302, []) { Location = "/c/a.png" },
+            "no content" => new HttpFixture.Reply(204, []),
+            "an empty body" => new HttpFixture.Reply(200, []),
+            "an error status with a body" => new HttpFixture.Reply(500, Png),
+            _ => new HttpFixture.Reply(200, Png) { Repeat = 3, Pause = TimeSpan.FromSeconds(3) },
+        };
+        LaunchAndSettle(3);
+        Assert.Contains(Debug.Recent, l => l.StartsWith("Error : ") && l.Contains(line));
+        Assert.Empty(Directory.GetFiles(rig.Folder, "a.png*", SearchOption.AllDirectories));
+        Assert.Empty(Directory.GetFiles(rig.Folder, "*.tmp", SearchOption.AllDirectories));
+        Assert.Empty(Provider.GetAdsElementWithType("4"));
+        Assert.Single(Provider.GetAdsElementWithType("7"));
+    }
+
+    [Fact]
+    public void A_creative_that_cannot_be_written_is_logged_and_the_game_goes_on()
+    {
+        var blocker = Path.Combine(rig.Folder, "campaigns");
+        File.WriteAllText(blocker, "a file where the folder would be");
+        LaunchAndSettle(3);
+        Assert.Contains(Debug.Recent, l => l.StartsWith("Fail to cache ads a.png: "));
+        Assert.Contains(Debug.Recent, l => l.StartsWith("Fail to cache ads b.png: "));
+        Assert.Equal("a file where the folder would be", File.ReadAllText(blocker));
+        Assert.False(Provider.IsInterstitialAdsReady());
+    }
+
+    [Fact]
+    public void A_download_cut_short_in_an_earlier_run_leaves_no_temporary_file()
+    {
+        var leftover = Path.Combine(rig.Folder, "campaigns", "a.png.0badf00d.tmp");
+        Directory.CreateDirectory(Path.GetDirectoryName(leftover)!);
+        File.WriteAllBytes(leftover, Png);
+        LaunchAndSettle(3);
+        Assert.Equal(["a.png", "b.png"], Directory.GetFiles(Path.GetDirectoryName(leftover)!).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void A_campaign_list_past_its_size_limit_is_stopped_and_the_cached_campaigns_stay()
+    {
+        LaunchAndSettle(3);
+        server.Requests.Clear();
+        var list = Campaigns(2, ("c.png", "4"));
+        campaignsAnswer = list[..^1] + new string(' ', (int)DesktopWebClient.MaxAnswerBytes) + "}";
+        LaunchAndSettle(1);
+        Assert.Contains(Debug.Recent, l => l.StartsWith("Error : ") && l.Contains("larger than"));
+        Assert.Equal(["a.png"], Provider.GetAdsElementWithType("4").Select(e => e.name));
+        Assert.Single(Gets());
     }
 
     [Theory]

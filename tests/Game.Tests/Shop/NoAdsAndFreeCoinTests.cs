@@ -3,6 +3,7 @@ using Engine.UI;
 using Platform;
 using Vantoro.App;
 using Vantoro.Board;
+using Vantoro.LevelScreens;
 using Vantoro.Services;
 using Vantoro.Shop;
 
@@ -152,6 +153,26 @@ public class NoAdsAndFreeCoinTests
         rig.Host.RunSeconds(0.5f);
         rig.Host.Tap(panel.Find("Window/" + row + "/Watch")!);
         Assert.Equal(1, ads.RewardedShows);
+    }
+
+    [Theory]
+    [InlineData("Coins100", 1)]
+    [InlineData("Coins150", 1)]
+    [InlineData("Coins100", 0)]
+    [InlineData("Coins150", 0)]
+    public void AWatchPressWithNoVideoToShowAnswersWithTheNoticeAndSpendsNothing(string row, int left)
+    {
+        // No provider has a video: as after adverts were refused at the consent question.
+        using var rig = new HomeRig(5, r => r.UserTypeID = 1).PastStartup();
+        (rig.Record.adsHomeNum, rig.Record.adsGetMoreCoinNum, rig.Record.AdsWatched) = (left, left, 0);
+        var panel = rig.Host.Get(FreeCoins);
+        panel.SetActive(true);
+        rig.Host.RunSeconds(0.5f);
+        rig.Host.Tap(panel.Find("Window/" + row + "/Watch")!);
+        var notice = Runtime.Canvas.Children.Single(c => c.Name == "Notice");
+        Assert.Equal(ScreenParts.NoVideoText, notice.Find("Text")!.GetComponent<Label>()!.text);
+        Assert.Equal((0, left, left, 0), (rig.Profile.Adverts.RewardedShows, rig.Record.adsHomeNum, rig.Record.adsGetMoreCoinNum, rig.Record.AdsWatched));
+        Assert.True(panel.ActiveSelf);
     }
 
     [Fact]

@@ -42,14 +42,14 @@ public class OfferGrantTests
     [InlineData(4, 2200, 2, 2, 2, 2, "P3", false, 5.99f, 2)]
     [InlineData(5, 4800, 6, 6, 6, 6, "P4", true, 12.99f, 3)]
     [InlineData(6, 10400, 12, 12, 12, 12, "P5", true, 23.99f, 3)]
-    [InlineData(7, 22400, 26, 26, 26, 26, "P6", true, 39.99f, 0)]
+    [InlineData(7, 22400, 26, 26, 26, 26, "P6", true, 39.99f, 3)]
     [InlineData(8, 0, 0, 0, 0, 0, "", true, 6.99f, 3)]
     [InlineData(9, 400, 0, 0, 0, 0, "", false, 0.99f, 2)]
     [InlineData(10, 1200, 0, 0, 0, 0, "", false, 2.99f, 2)]
     [InlineData(11, 2200, 0, 0, 0, 0, "", false, 4.99f, 2)]
     [InlineData(12, 4800, 0, 0, 0, 0, "", false, 9.99f, 3)]
     [InlineData(13, 10400, 0, 0, 0, 0, "", false, 19.99f, 3)]
-    [InlineData(14, 22400, 0, 0, 0, 0, "", false, 39.99f, 0)]
+    [InlineData(14, 22400, 0, 0, 0, 0, "", false, 39.99f, 3)]
     [InlineData(15, 0, 0, 0, 0, 0, "", false, 0f, 0)]
     [InlineData(-1, 0, 0, 0, 0, 0, "", false, 0f, 0)]
     public void EachOfferGrantsItsRowAndSaves(int index, int coins, int search, int shuffle, int hammer, int change,
@@ -62,7 +62,7 @@ public class OfferGrantTests
         var d = rig.Record;
         Assert.Equal((100 + coins, 1 + search, 1 + shuffle, 1 + hammer, 1 + change), (d.Gems, d.Search, d.Shuffle, d.Hammer, d.ChangeSprite));
         Assert.Equal(flag, SetFlags(d));
-        // Paying types have their adverts removed too; the bands leave gaps, such as 39.99, that count as paying nothing.
+        // Paying types have their adverts removed too; a total in a gap between the bands, such as 39.99, takes the band below.
         Assert.Equal(removesAds || userType >= 2, d.RemovedAds);
         Assert.Equal(money, d.PaidMoney);
         Assert.Equal(userType, d.UserTypeID);

@@ -114,7 +114,7 @@ public class PiggyScreensTests
         rig.Host.Tap(Breaking);
         Assert.True(breaking.ActiveSelf);
         rig.Host.RunSeconds(1.2f);
-        Assert.Equal("+600", rig.Text(Breaking + "/Value"));
+        Assert.Equal("600", rig.Text(Breaking + "/Value"));
         rig.Host.Tap(Breaking);
         Assert.False(breaking.ActiveSelf);
         Assert.Equal("700", rig.Main.GemsText!.text);

@@ -93,6 +93,7 @@ public static class HomeScreenBuilder
         var bar = Ui.Node(home, "TopBar", new Vec2(0.5f, 1), Vec2.Zero, new Vec2(1080, TopBarHeight), new Vec2(0.5f, 1));
         main.levelTxt = Pill(bar, "LevelPill", 180, Look.Glyphs.Trophy, null);
         main.GemsText = Pill(bar, "CoinPill", 468, Look.Glyphs.Coins, null);
+        main.GemsText.gameObject.AddComponent<CoinTxt>();
         menu.AddButton = AddCoinsButton(main.GemsText.gameObject.Parent!, menu);
         main.starTxt = Pill(bar, "StarPill", 756, Look.Glyphs.Star, main.OnToolTipClick);
         Ui.RoundButton(bar, "Settings", TopLeft, new Vec2(964, -110), Look.Glyphs.Gear, Look.Secondary, Look.SecondaryEdge, null, main.OnSettingClick);

@@ -59,11 +59,7 @@ public class levelSelectScript : Component
         APIController.PostLevel((data.currentLevel + 1).ToString(Invariant), "start");
     }
 
-    public void OnWatchClick()
-    {
-        if (DataController.Instance is { } profile) profile.adsNameReward = adsName;
-        AdsController.instance?.ShowVideoReward(OnUserEarnedReward, OnAdClosed);
-    }
+    public void OnWatchClick() => ScreenParts.RequestVideo(adsName, OnUserEarnedReward, OnAdClosed);
 
     public void OnUserEarnedReward()
     {

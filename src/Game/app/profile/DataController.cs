@@ -1,3 +1,4 @@
+using System.Globalization;
 using Platform;
 
 namespace Vantoro.App;
@@ -425,25 +426,41 @@ public class DataController : Manager<DataController>
         _ => 5,
     };
 
+    /// <summary>The day roll-over. Every change is made first and then saved in one write, so that a kill
+    /// leaves either yesterday whole (and the next launch rolls over again) or the new day whole.</summary>
     public void UpdateIfNewDay()
     {
         if (!IsNewDay()) return;
         var d = gameData;
         d.dayInLine = (d.dayInLine + 1) % 7;
         d.receivedDailyGift = false;
+        // Re-armed now for the write, and again a second later with the table in force by then.
+        ResetAdsData();
         StartCoroutine(WaitForResetAdsData());
         Debug.Log("Reset Ads By New Day");
         d.AdsWatched = 0;
-        SaveData();
         d.dailyMission = new DailyMission();
+        SaveData();
     }
 
-    /// <summary>True once the local clock has passed <c>NewDay</c>, which then moves to the next local midnight.</summary>
+    /// <summary>True once the local clock has passed <c>NewDay</c>, which then moves to the next local midnight.
+    /// A <c>NewDay</c> further ahead than the day after the next midnight (a clock that was set ahead and put
+    /// right) is brought back to the next midnight; that opens nothing today.</summary>
     public bool IsNewDay()
     {
-        if (Seconds2000.Now <= gameData.NewDay) return false;
+        var next = Seconds2000.NextMidnight;
+        if (Seconds2000.Now <= gameData.NewDay)
+        {
+            if (gameData.NewDay > next + Day)
+            {
+                Debug.Log("The next day was stored " + ((gameData.NewDay - next) / Day).ToString("0.#", CultureInfo.InvariantCulture)
+                    + " days past the next midnight; it is brought back to the next midnight");
+                gameData.NewDay = next;
+            }
+            return false;
+        }
         Debug.Log("to day is new day!");
-        gameData.NewDay = Seconds2000.NextMidnight;
+        gameData.NewDay = next;
         return true;
     }
 
@@ -482,7 +499,7 @@ public class DataController : Manager<DataController>
     public void UpdateUserType()
     {
         var d = gameData;
-        d.UserTypeID = PayingType(d.PaidMoney) ?? d.UserTypeID;
+        d.UserTypeID = PayingType(d.PaidMoney) ?? (d.UserTypeID is 0 or 1 ? BandBelowGap(d.PaidMoney) : null) ?? d.UserTypeID;
         if (d.UserTypeID >= 2)
         {
             d.RemovedAds = true;
@@ -513,6 +530,18 @@ public class DataController : Manager<DataController>
         if (paid > 6f && paid <= 30.99f) return 3;
         if (paid > 40f && paid <= 100.99f) return 4;
         if (paid > 101f) return 5;
+        return null;
+    }
+
+    /// <summary>
+    /// The paying type of the band just below an amount that falls in a gap between the bands, or null. A player
+    /// who has paid is never left non-paying by where the total happens to land.
+    /// </summary>
+    public static int? BandBelowGap(float paid)
+    {
+        if (paid > 5.99f && paid <= 6f) return 2;
+        if (paid > 30.99f && paid <= 40f) return 3;
+        if (paid > 100.99f && paid <= 101f) return 4;
         return null;
     }
 

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
 namespace Vantoro.App;
@@ -19,7 +20,7 @@ public static class RecordJson
     /// <summary>Reads one record; throws <see cref="JsonException"/> when the text is not a JSON object of its shape.</summary>
     public static T Deserialize<T>(string json) where T : class
     {
-        var node = JsonNode.Parse(json);
+        var node = JsonText.Parse(json);
         if (node is not JsonObject obj) throw new JsonException("The text is not a JSON object");
         DropNulls(obj);
         return obj.Deserialize<T>(Options) ?? throw new JsonException("The text holds no record");
@@ -29,7 +30,11 @@ public static class RecordJson
     {
         var resolver = new DefaultJsonTypeInfoResolver();
         resolver.Modifiers.Add(DeclarationOrder);
-        return new JsonSerializerOptions { IncludeFields = true, WriteIndented = false, TypeInfoResolver = resolver };
+        // Numbers written as texts are read; they are always written as numbers.
+        return new JsonSerializerOptions
+        {
+            IncludeFields = true, WriteIndented = false, TypeInfoResolver = resolver, NumberHandling = JsonNumberHandling.AllowReadingFromString,
+        };
     }
 
     private static void DeclarationOrder(JsonTypeInfo info)

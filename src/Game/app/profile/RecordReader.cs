@@ -10,7 +10,8 @@ namespace Vantoro.App;
 /// Reads a record of the <see cref="RecordJson"/> form field by field, so that one value of the wrong type
 /// costs that field and nothing else. A field that cannot be read keeps the value a newly constructed
 /// record has; a number past its field's range is brought to the nearest value the field can hold; an
-/// element of a number list that cannot be read becomes 0. Each of these is reported as a fault.
+/// element of a number list that cannot be read becomes 0. Each of these is reported as a fault. A key
+/// given twice takes its last value, and a number written as a text that is one number reads as it.
 /// </summary>
 public static class RecordReader
 {
@@ -21,7 +22,7 @@ public static class RecordReader
         JsonNode? node;
         try
         {
-            node = JsonNode.Parse(json);
+            node = JsonText.Parse(json);
         }
         catch (Exception e) when (e is not JsonException)
         {
@@ -74,29 +75,45 @@ public static class RecordReader
     private static bool TryInt(JsonNode node, JsonValueKind kind, string name, List<string> faults, out object? value)
     {
         value = null;
-        if (kind != JsonValueKind.Number)
+        double d;
+        if (kind == JsonValueKind.Number)
+        {
+            if (node.AsValue().TryGetValue<int>(out var i))
+            {
+                value = i;
+                return true;
+            }
+            d = node.AsValue().GetValue<double>();
+        }
+        else if (!NumberText(node, kind, out d))
         {
             faults.Add(name + ": expected a whole number, found " + Describe(kind));
             return false;
         }
-        var v = node.AsValue();
-        if (v.TryGetValue<int>(out var i))
+        else if (d is >= int.MinValue and <= int.MaxValue && d == Math.Truncate(d))
         {
-            value = i;
+            value = (int)d;
             return true;
         }
         // A number that is not an int: the nearest int toward zero.
-        var d = v.GetValue<double>();
         var read = double.IsNaN(d) ? 0 : (int)Math.Clamp(Math.Truncate(d), int.MinValue, int.MaxValue);
-        faults.Add(name + ": " + v.ToJsonString() + " is not a whole number a field can hold; read as " + read.ToString(CultureInfo.InvariantCulture));
+        faults.Add(name + ": " + node.ToJsonString() + " is not a whole number a field can hold; read as " + read.ToString(CultureInfo.InvariantCulture));
         value = read;
         return true;
+    }
+
+    /// <summary>A text that is a whole number in the invariant culture is that number (written by hand or by another tool).</summary>
+    private static bool NumberText(JsonNode node, JsonValueKind kind, out double d)
+    {
+        d = 0;
+        return kind == JsonValueKind.String && JsonText.TryParse(node.GetValue<string>(), out d);
     }
 
     private static bool TryReal(Type type, JsonNode node, JsonValueKind kind, string name, List<string> faults, out object? value)
     {
         value = null;
-        if (kind != JsonValueKind.Number)
+        var text = kind == JsonValueKind.String ? node.GetValue<string>() : null;
+        if (kind != JsonValueKind.Number && (text == null || !JsonText.TryParse(text, out double _)))
         {
             faults.Add(name + ": expected a number, found " + Describe(kind));
             return false;
@@ -105,13 +122,17 @@ public static class RecordReader
         // rounds to infinity is past the field's range and becomes the largest the field holds.
         if (type == typeof(float))
         {
-            var f = node.AsValue().GetValue<float>();
+            var f = 0f;
+            if (text == null) f = node.AsValue().GetValue<float>();
+            else JsonText.TryParse(text, out f);
             if (float.IsInfinity(f)) f = Past(name, node, MathF.CopySign(float.MaxValue, f), faults);
             value = f;
         }
         else
         {
-            var d = node.AsValue().GetValue<double>();
+            var d = 0d;
+            if (text == null) d = node.AsValue().GetValue<double>();
+            else JsonText.TryParse(text, out d);
             if (double.IsInfinity(d)) d = Past(name, node, Math.CopySign(double.MaxValue, d), faults);
             value = d;
         }

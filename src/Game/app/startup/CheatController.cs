@@ -26,11 +26,11 @@ public class CheatController : Manager<CheatController>
         var profile = DataController.Instance;
         if (profile == null) return;
         var data = profile.gameData;
-        // The last level is skipped to nowhere: no list grows past the level count.
-        data.level = Math.Clamp(data.level, 0, MapController.LevelCount - 1);
+        // There is nothing past the last level to skip to.
+        if (data.level < 0 || data.level >= MapController.LevelCount - 1) return;
         while (data.starPerLevel.Count <= data.level) data.starPerLevel.Add(0);
         data.starPerLevel[data.level] = 3;
-        if (data.level < MapController.LevelCount - 1) data.level += 1;
+        data.level += 1;
         MainController.Instance?.UpdateMenu();
         profile.SaveData();
     }

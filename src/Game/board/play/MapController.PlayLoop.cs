@@ -153,13 +153,12 @@ public partial class MapController
             BoostIconJump();
             if (stands && Data is { } data)
             {
-                // The free hint of this level is given only to a player who has none and sees none, so
-                // hints that could not be shown never pile up in the save.
-                if (!hasHint && data.Search <= 0)
-                {
-                    data.Search += 1;
-                    HeadsUp?.OnClickSearchButton();
-                }
+                // This level hands an idle player a hint and presses it. One the press could not show (a
+                // hint already up, tiles moving) is taken back, so free hints never pile up in the save.
+                var stock = data.Search;
+                data.Search += 1;
+                HeadsUp?.OnClickSearchButton();
+                if (data.Search > stock) data.Search = stock;
                 countForSearch = 0;
             }
         }

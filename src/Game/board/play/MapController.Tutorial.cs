@@ -181,7 +181,7 @@ public partial class MapController
                 if (game != null) game.CanTouchMap = false;
                 yield return Wait.Seconds(3);
                 TUT_level_3?.SetActive(false);
-                if (game != null) game.CanTouchMap = true;
+                BoardCover.ReopenGate(TUT_level_3);
                 break;
             case 6:
                 yield return Wait.Seconds(0.5f);

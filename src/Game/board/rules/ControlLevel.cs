@@ -129,21 +129,8 @@ public class ControlLevel : Manager<ControlLevel>
         var size = generatedSizes[((n % 10) + 10) % 10];
         var bombs = size.maxBombs == 0 ? 0 : Draw(size.minBombs, size.maxBombs + 0.99f);
 
-        var candidates = new List<string>();
-        var missing = 0;
-        for (var i = FirstTemplate; i <= LastTemplate; i++)
-        {
-            var text = Resources.LoadText(chapter + "_" + i);
-            if (text == null)
-            {
-                missing++;
-                continue;
-            }
-            var template = Checked(text, "Level template " + chapter + "_" + i);
-            if (template != null && template.row[0] == size.rows && template.col[0] == size.cols) candidates.Add(text);
-        }
-        if (missing > 0) Debug.LogWarning(missing + " level templates of chapter " + chapter + " are missing");
-        if (candidates.Count == 0)
+        var candidates = Templates(chapter).bySize.GetValueOrDefault((size.rows, size.cols));
+        if (candidates == null)
         {
             Debug.LogWarning("No level template of " + size.rows + " x " + size.cols + " for level " + chapter + "_" + n);
             return null;
@@ -161,6 +148,43 @@ public class ControlLevel : Manager<ControlLevel>
         Debug.LogWarning("Generated level " + chapter + "_" + n + " rejected: " + fault);
         return null;
     }
+
+    // A chapter's shipped templates, read and checked once (per resource folder) and kept by layer-0 size.
+    private static readonly Dictionary<(string root, int chapter), LevelTemplates> templates = new();
+
+    private sealed record LevelTemplates(Dictionary<(int rows, int cols), List<string>> bySize);
+
+    private static LevelTemplates Templates(int chapter)
+    {
+        lock (templates)
+        {
+            var key = (Resources.Root, chapter);
+            if (templates.TryGetValue(key, out var known)) return known;
+            var bySize = new Dictionary<(int rows, int cols), List<string>>();
+            var missing = 0;
+            for (var i = FirstTemplate; i <= LastTemplate; i++)
+            {
+                var text = Resources.LoadText(chapter + "_" + i);
+                if (text == null)
+                {
+                    missing++;
+                    continue;
+                }
+                var template = Checked(text, "Level template " + chapter + "_" + i);
+                if (template == null) continue;
+                var size = (template.row[0], template.col[0]);
+                if (!bySize.TryGetValue(size, out var list)) bySize[size] = list = new List<string>();
+                list.Add(text);
+            }
+            if (missing > 0) Debug.LogWarning(missing + " level templates of chapter " + chapter + " are missing");
+            var made = new LevelTemplates(bySize);
+            templates[key] = made;
+            return made;
+        }
+    }
+
+    /// <summary>Reads and checks a chapter's templates now, so that the first generated level does not.</summary>
+    public static void PrepareTemplates(int chapter) => Templates(chapter);
 
     /// <summary>A real number between a and b, both ends possible, truncated toward zero.</summary>
     private static int Draw(float a, float b) => (int)Rng.Float(a, b);

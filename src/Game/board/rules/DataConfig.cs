@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 
 namespace Vantoro.Board;
 
@@ -42,7 +43,7 @@ public class DataConfig
     public int[] _list2 = new int[77];
     public int[] _list3 = new int[77];
 
-    private static readonly JsonSerializerOptions json = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions json = new() { IncludeFields = true, NumberHandling = JsonNumberHandling.AllowReadingFromString };
 
     private static int[] Zeros() => new int[MaxLayers];
 
@@ -63,7 +64,7 @@ public class DataConfig
         }
         try
         {
-            if (JsonNode.Parse(text) is not JsonObject root)
+            if (JsonText.Parse(text) is not JsonObject root)
             {
                 fault = "the text is not a JSON object";
                 return null;

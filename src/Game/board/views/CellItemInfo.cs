@@ -361,10 +361,18 @@ public partial class CellItemInfo : Component
         hasBall = false;
     }
 
-    // The selected tile stands a little higher: everything but the tile's own frame moves up.
+    // The lift and the number of children the children were last placed for (NaN: never).
+    private float shownLift = float.NaN;
+    private int shownChildren;
+
+    // The selected tile stands a little higher: everything but the tile's own frame moves up. The children
+    // are placed again only when the lift or the children change.
     private void ShowLift()
     {
         var lift = Highlight is { ActiveSelf: true } ? SelectedLift * transform.Size.Y : 0;
+        if (lift == shownLift && gameObject.ChildCount == shownChildren) return;
+        shownLift = lift;
+        shownChildren = gameObject.ChildCount;
         for (var i = 0; i < gameObject.ChildCount; i++)
         {
             var child = gameObject.GetChild(i).Transform;
@@ -393,6 +401,7 @@ public partial class CellItemInfo : Component
     {
         bound = false;
         restY = [];
+        shownLift = float.NaN;
     }
 
     private static void SetOrder(Graphic? g, int order)

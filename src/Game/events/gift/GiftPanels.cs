@@ -13,6 +13,7 @@ public static class GiftPanels
         var icon = Ui.Node(coins, "Icon", new Vec2(0, 0.5f), new Vec2(50, 2), new Vec2(76, 76));
         Ui.Icon(icon, Look.Glyphs.Coins, 56, Look.Gold, Look.GoldOutline);
         var value = Ui.Text(Ui.Node(coins, "Value", Vec2.Half, new Vec2(30, 2), new Vec2(190, 80)), "0", Look.HeadingSize);
+        value.gameObject.AddComponent<CoinTxt>();
         return (value, icon.Transform);
     }
 

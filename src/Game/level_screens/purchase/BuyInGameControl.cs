@@ -88,6 +88,7 @@ public class BuyInGameControl : Component
         if (closing) return;
         var profile = DataController.Instance;
         if (profile == null) return;
+        profile.gameData.AdsReset = Seconds2000.Now + Seconds2000.Day;
         pausepanel?.SetActive(true);
         ShowBoost();
         profile.adsNameReward = BoostReward.Placement(Selected);

@@ -48,6 +48,12 @@ public class AppOpen : Manager<AppOpen>
     private IEnumerator<object?> OpenAdsFirstOpen()
     {
         yield return Wait.Seconds(0.1f);
+        // A player who bought remove-ads sees no advert at launch either; nothing is loaded for it.
+        if (AdsRemoved())
+        {
+            OpenAdsLockUI?.SetActive(false);
+            yield break;
+        }
         Service.Load();
         StartCoroutine(IECountDown());
         while (Service.State == AppOpenLoadState.Pending && !overload) yield return null;
@@ -79,10 +85,12 @@ public class AppOpen : Manager<AppOpen>
         }
         effects?.UnPause();
         music?.UnPause();
-        if (!inited || (DataController.Instance?.gameData.RemovedAds ?? false) || !canShowOpenAds) return;
+        if (!inited || AdsRemoved() || !canShowOpenAds) return;
         resetOpenAds(ResumeGate);
         StartCoroutine(WaitForSetUpOpenAds());
     }
+
+    private static bool AdsRemoved() => DataController.Instance?.gameData.RemovedAds ?? false;
 
     private IEnumerator<object?> WaitForSetUpOpenAds()
     {

@@ -6,7 +6,8 @@ namespace Vantoro.Services;
 /// <summary>
 /// The in-house cross-promotion advert provider: 4 s after start it loads its cached campaigns, asks the
 /// campaign server for the current ones, keeps them, downloads their creatives one after another into the
-/// data folder, and serves them as rewarded videos and interstitials. Shows and followed links are reported.
+/// campaign folder inside the data folder, and serves them as rewarded videos and interstitials. Shows and
+/// followed links are reported.
 /// </summary>
 public class KavoAdsController : SelfInstance<KavoAdsController>, IAdsInterface
 {
@@ -16,6 +17,8 @@ public class KavoAdsController : SelfInstance<KavoAdsController>, IAdsInterface
     public const string AppKeySetting = "campaignAppKey";
     public const string DefaultAppKey = "a3f7c1d94b2e8a05c6d3f1b7";
     public const float StartDelay = 4;
+    /// <summary>A creative past this size is not downloaded; it could not be read back to be shown either.</summary>
+    public const long MaxCreativeBytes = SafeFile.MaxReadBytes;
 
     public string appKey = Settings.Get(AppKeySetting, DefaultAppKey);
     public KavoVideoAds? landscapeVideo, verticalVideo;
@@ -129,6 +132,8 @@ public class KavoAdsController : SelfInstance<KavoAdsController>, IAdsInterface
     {
         yield return Wait.Seconds(StartDelay);
         dataPath = Path.Combine(Application.PersistentDataPath, FileName);
+        // Downloads an earlier run left half-done; the data folder's own are removed by the host at start.
+        SafeFile.CleanLeftovers(AdsElement.FolderPath);
         LoadCache();
         if (Settings.Get(ServerSetting).Trim().Length == 0)
         {
@@ -173,17 +178,13 @@ public class KavoAdsController : SelfInstance<KavoAdsController>, IAdsInterface
     {
         if (!AdsElement.IsPlainName(element.name))
         {
-            Debug.Log("Campaign creative skipped: \"" + element.name + "\" is not a plain file name");
+            Debug.Log("Campaign creative skipped: \"" + element.name + "\" is not a plain picture or video file name");
             yield break;
         }
-        var op = PlatformServices.Web.Get(element.url);
+        var op = PlatformServices.Web.Download(element.url, element.GetAdsPath(), MaxCreativeBytes);
         yield return Wait.Until(() => op.isDone);
-        if (op.error != null || op.dropped)
-        {
-            Debug.Log("Error : " + (op.error ?? "creative request dropped: " + element.url));
-            yield break;
-        }
-        if (!SafeFile.WriteAllBytes(element.GetAdsPath(), op.body)) Debug.Log("Fail to cache ads " + element.name);
+        if (op.saveFailed) Debug.Log("Fail to cache ads " + element.name + ": " + op.error);
+        else if (op.error != null || op.dropped) Debug.Log("Error : " + (op.error ?? "creative request dropped: " + element.url));
     }
 
     private void LoadCache()

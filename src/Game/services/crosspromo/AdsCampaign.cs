@@ -12,8 +12,11 @@ public class AdsCampaign
     /// <summary>A changed time makes the campaign new.</summary>
     public long time;
 
-    /// <summary>Whether every creative's file is in the data folder (true for a campaign without any).</summary>
-    public bool IsCampaignCached() => Elements.All(e => e.IsAdsAvaiable());
+    /// <summary>
+    /// Whether every creative that can be downloaded has its file (true for a campaign without any). A creative
+    /// whose name is refused is never downloaded, so it leaves the campaign no less complete.
+    /// </summary>
+    public bool IsCampaignCached() => Elements.All(e => !AdsElement.IsPlainName(e.name) || e.IsAdsAvaiable());
 
     public IEnumerable<AdsElement> Elements => arrImages?.Where(e => e != null) ?? [];
 }

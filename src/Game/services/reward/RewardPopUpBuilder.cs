@@ -27,6 +27,7 @@ public static class RewardPopUpBuilder
         Ui.Picture(pill, Sprite.Rounded(Color.Hex("#2B2B3A").WithAlpha(0.85f), 0.5f, name: "reward_coins"));
         Look.Icon(pill, "Icon", Look.Glyphs.Coins, 44, new Vec2(0, 0.5f), new Vec2(50, 0), Look.Gold);
         var coins = Look.Text(pill, "Text", "0", Look.BodySize, Vec2.Half, new Vec2(30, 0), new Vec2(200, 70));
+        coins.gameObject.AddComponent<CoinTxt>();
         var control = root.AddComponent<AdsRewardControl>(c =>
         {
             c.BoostIcon = icon;

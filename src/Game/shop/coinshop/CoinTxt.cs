@@ -3,7 +3,10 @@ using Engine.UI;
 
 namespace Vantoro.Shop;
 
-/// <summary>A coin label that follows the balance while it is shown.</summary>
+/// <summary>
+/// A coin label that follows the balance while it is shown: it listens to the balance's change event, so no screen
+/// has to remember to refresh it, and it writes its text only when the balance changes.
+/// </summary>
 public class CoinTxt : Component
 {
     private DataController? profile;

@@ -44,20 +44,24 @@ public class GetMoreCoinPanelController : Component
         else HomeRedDot?.SetActive(false);
     }
 
-    public void OnAdsClick100()
-    {
-        var profile = DataController.Instance;
-        if (profile == null || profile.gameData.adsHomeNum <= 0) return;
-        profile.adsNameReward = adsName;
-        AdsController.Instance?.ShowVideoReward(() => Rewarded(adsName, HomeCoins, d => d.adsHomeNum -= 1), () => { });
-    }
+    public void OnAdsClick100() => Watch(adsName, HomeCoins, d => d.adsHomeNum, d => d.adsHomeNum -= 1);
 
-    public void OnAdsClick150()
+    public void OnAdsClick150() => Watch(GetMoreName, GetMoreCoins, d => d.adsGetMoreCoinNum, d => d.adsGetMoreCoinNum -= 1);
+
+    /// <summary>
+    /// A watch button: a video while today's count lasts. With none left, or none that can show (adverts
+    /// refused, none ready), the press answers with the shared no-video notice and nothing changes.
+    /// </summary>
+    private void Watch(string placement, int coins, Func<GameData, int> left, Action<GameData> spend)
     {
         var profile = DataController.Instance;
-        if (profile == null || profile.gameData.adsGetMoreCoinNum <= 0) return;
-        profile.adsNameReward = GetMoreName;
-        AdsController.Instance?.ShowVideoReward(() => Rewarded(GetMoreName, GetMoreCoins, d => d.adsGetMoreCoinNum -= 1), () => { });
+        if (profile == null) return;
+        if (left(profile.gameData) <= 0)
+        {
+            ScreenParts.NoVideo();
+            return;
+        }
+        ScreenParts.RequestVideo(placement, () => Rewarded(placement, coins, spend), () => { });
     }
 
     /// <summary>The advert paid out: one fewer left today, the reward pop-up pays on its claim, and this panel goes.</summary>

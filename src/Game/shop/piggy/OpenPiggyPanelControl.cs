@@ -36,7 +36,7 @@ public class OpenPiggyPanelControl : Component
     {
         if (valueTxt != null)
         {
-            valueTxt.text = "+" + paidOut.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            valueTxt.text = paidOut.ToString(System.Globalization.CultureInfo.InvariantCulture);
             valueTxt.transform.LocalScale = Vec2.Zero;
             valueTxt.gameObject.SetActive(false);
         }

@@ -173,7 +173,7 @@ public static class PiggyPanelBuilder
             p.lifetime = 1.4f;
             p.gravity = 900;
         });
-        var value = Look.Text(root, "Value", "+0", 110, Vec2.Half, new Vec2(50, -230), new Vec2(440, 140), Look.Gold);
+        var value = Look.Text(root, "Value", "0", 110, Vec2.Half, new Vec2(50, -230), new Vec2(440, 140), Look.Gold);
         value.outlineColor = Look.GoldOutline;
         value.outlineWidth = 6;
         Look.Icon(value.gameObject, "CoinIcon", Look.Glyphs.Coins, 90, new Vec2(0, 0.5f), new Vec2(-40, 0), Look.Gold);
