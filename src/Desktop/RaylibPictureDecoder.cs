@@ -13,6 +13,17 @@ internal sealed unsafe class RaylibPictureDecoder : IPictureDecoder
     public Picture? Decode(byte[] file)
     {
         if (FileType(file) is not { } type) return null;
+        // The size is checked before decoding: a picture of a few hundred kilobytes can unpack to gigabytes.
+        if (PictureHeader.Size(file, type) is not var (width, height))
+        {
+            Debug.Log("A " + type + " picture with no readable size in its header was not decoded");
+            return null;
+        }
+        if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide)
+        {
+            Debug.Log(FormattableString.Invariant($"A {type} picture of {width} x {height} pixels was refused before decoding: more than {MaxSide} a side"));
+            return null;
+        }
         var image = Raylib.LoadImageFromMemory(type, file);
         try
         {

@@ -13,12 +13,6 @@ public static class CoinShopBuilder
     public const float Width = 960, RowHeight = 230, RowGap = 20, TabsY = -220, BodyTop = -300, BodyHeight = 1100;
     public const float BoostRowHeight = 156, BoostRowGap = 8;
 
-    private static readonly string[] OfferNames =
-    {
-        "Starter pack", "Value pack", "Little love", "Pure love", "Beautiful love", "Great love",
-        "Wonderful love", "Everlasting love", "No ads",
-    };
-
     public static ShopControl Build(SceneObject page)
     {
         Look.TitleBar(page, "Title", "Shop", ShopPagesBuilder.TitlePlace, ShopPagesBuilder.TitleWidth);
@@ -96,8 +90,7 @@ public static class CoinShopBuilder
         var badge = Ui.Node(row, "Badge", new Vec2(0, 0.5f), new Vec2(110, 0), new Vec2(160, 160));
         Ui.Picture(badge, Sprite.Circle(colour.WithAlpha(0.18f), "offer_badge"));
         Ui.Icon(Ui.Fill(badge, "Icon"), glyph, 84, colour, colour.Darker(0.35f));
-        var title = coinPack ? pack.Coins.ToString(CultureInfo.InvariantCulture) + " coins" : OfferNames[index];
-        Look.Text(row, "Name", title, 48, new Vec2(0, 0.5f), new Vec2(420, 62), new Vec2(400, 64), Look.TextOnLight).alignment = TextAlign.Left;
+        Look.Text(row, "Name", pack.Name, 48, new Vec2(0, 0.5f), new Vec2(420, 62), new Vec2(400, 64), Look.TextOnLight).alignment = TextAlign.Left;
         var what = Look.Text(row, "Contents", Describe(pack), Look.SmallSize, new Vec2(0, 0.5f), new Vec2(420, -10), new Vec2(400, 84), Look.TextOnLight);
         what.alignment = TextAlign.Left;
         if (offer is ShopOffer.starterpack or ShopOffer.valuepack)
@@ -105,9 +98,8 @@ public static class CoinShopBuilder
             Look.Icon(row, "Clock", Look.Glyphs.Clock, 32, new Vec2(0, 0.5f), new Vec2(242, -80), Look.Danger);
             Look.Text(row, "Countdown", "", 40, new Vec2(0, 0.5f), new Vec2(452, -80), new Vec2(360, 52), Look.Danger).alignment = TextAlign.Left;
         }
-        var price = pack.Money.ToString("0.00", CultureInfo.InvariantCulture);
         Ui.WideButton(row, "Buy", new Vec2(1, 0.5f), new Vec2(-150, 0), new Vec2(250, 120), Look.Primary, Look.PrimaryEdge,
-            "$" + price, null, () => shop.BuyOffer(index), captionSize: 48);
+            StoreProducts.Price(pack.Money), null, () => shop.BuyOffer(index), captionSize: 48);
         return row;
     }
 
