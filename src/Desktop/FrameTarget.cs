@@ -18,7 +18,7 @@ internal sealed class FrameTarget : IDisposable
             texture = Raylib.LoadRenderTexture(width, height);
             Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
             made = true;
-            Debug.Log($"Drawing at {width}x{height}, as the game asked, scaled to the window");
+            Debug.Log($"Drawing at {width}x{height}, scaled to the window");
         }
         Raylib.BeginTextureMode(texture);
         Raylib.ClearBackground(Raylib_cs.Color.Black);

@@ -25,7 +25,7 @@ internal static class WindowRunner
     {
         using var session = new HostSession(options);
         if (!session.Prepare()) return 1;
-        if (!OpenWindow(options)) return 1;
+        if (OpenWindow(options) is not { } quality) return 1;
         var audio = RaylibAudio.Open();
         Audio.Backend = audio;
         var fonts = new FontSet(FontSet.DefaultFolder);
@@ -36,7 +36,7 @@ internal static class WindowRunner
         Debug.Log($"Window {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}");
         try
         {
-            Loop(session, renderer, audio as RaylibAudio);
+            Loop(session, renderer, audio as RaylibAudio, quality);
             return session.Finish("update and drawing, without the wait for the next frame");
         }
         finally
@@ -47,10 +47,34 @@ internal static class WindowRunner
         }
     }
 
-    private static bool OpenWindow(HostOptions options)
+    // The window at the quality the settings choose. On "auto" it is first opened hidden and without
+    // multisampling, to read the renderer: a software one keeps that window, a real graphics card gets it
+    // opened again with multisampling. (The drawing library only ever adds window flags, never drops one.)
+    // Null when no window opens.
+    private static RenderQuality? OpenWindow(HostOptions options)
+    {
+        var chosen = RenderQuality.Chosen(Settings.Get(RenderQuality.SettingKey, "auto"));
+        if (!OpenWindow(options, chosen ?? RenderQuality.Light, hidden: true)) return null;
+        var renderer = GlInfo.Renderer();
+        var quality = chosen ?? RenderQuality.ForRenderer(renderer);
+        Debug.Log($"GL renderer: {renderer ?? "unknown"}; drawing {(quality.Multisample ? "at full quality" : "light")}"
+            + (chosen != null ? ", as the settings choose" : RenderQuality.IsSoftware(renderer) ? ", as it is a software renderer" : ""));
+        if (chosen == null && quality.Multisample)
+        {
+            Raylib.CloseWindow();
+            if (!OpenWindow(options, quality, hidden: true)) return null;
+        }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        return quality;
+    }
+
+    private static bool OpenWindow(HostOptions options, RenderQuality quality, bool hidden)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (quality.Multisample) flags |= ConfigFlags.Msaa4xHint;
+        if (hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Vantoro");
         if (!Raylib.IsWindowReady())
         {
@@ -64,7 +88,7 @@ internal static class WindowRunner
         return true;
     }
 
-    private static void Loop(HostSession session, DrawListRenderer renderer, RaylibAudio? audio)
+    private static void Loop(HostSession session, DrawListRenderer renderer, RaylibAudio? audio, RenderQuality quality)
     {
         using var target = new FrameTarget();
         while (true)
@@ -82,20 +106,20 @@ internal static class WindowRunner
             }
             session.Stats.Begin();
             audio?.Update();
-            Frame(session, renderer, target);
+            Frame(session, renderer, target, quality);
             Rlgl.DrawRenderBatchActive();
             session.Stats.End();
-            var done = session.AfterFrame(Screenshot.Capture);
+            var done = session.AfterFrame(Screenshot.Capture, (Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
             Raylib.EndDrawing();
             if (done) break;
         }
     }
 
-    private static void Frame(HostSession session, DrawListRenderer renderer, FrameTarget target)
+    private static void Frame(HostSession session, DrawListRenderer renderer, FrameTarget target, RenderQuality quality)
     {
         var windowWidth = Raylib.GetRenderWidth();
         var windowHeight = Raylib.GetRenderHeight();
-        var (width, height) = RenderResolution.For(windowWidth, windowHeight, Screen.requestedResolution);
+        var (width, height) = RenderResolution.For(windowWidth, windowHeight, Screen.requestedResolution, quality.MaxWidth);
         Screen.width = width;
         Screen.height = height;
         FeedInput(session, new CanvasView(CanvasScaler.scaleFactor, height), (float)width / windowWidth);

@@ -23,11 +23,15 @@ public class ExecutableTests
     }
 
     [WindowTheory]
-    [InlineData(800, 450, false)]
-    [InlineData(1600, 900, true)]
-    public void AWideWindowIsFilledByTheFittedCanvas(int width, int height, bool drawnNarrower)
+    [InlineData(800, 450, "full", null)]
+    [InlineData(1600, 900, "full", "1080x607")]
+    // Xvfb draws with a software renderer: on auto the wide window is drawn light.
+    [InlineData(800, 450, "auto", "720x405")]
+    [InlineData(1600, 900, "auto", "720x405")]
+    public void AWideWindowIsFilledByTheFittedCanvas(int width, int height, string graphics, string? drawnAt)
     {
         using var game = new GameProcess();
+        File.WriteAllText(Path.Combine(game.DataDir, "settings.json"), $"{{\"graphics\": \"{graphics}\"}}");
         var shot = Path.Combine(game.DataDir, "wide.png");
         var (exit, stdout, stderr) = game.Run(["--data-dir", game.DataDir, "--window", $"{width}x{height}", "--screenshot", shot, "--at", "0.5",
             "--quit-after", "0.5"], underXvfb: true);
@@ -36,8 +40,11 @@ public class ExecutableTests
         Assert.Equal((width, height), (png.Width, png.Height));
         // The background reaches every corner: nothing is left black around the canvas.
         Assert.All(new[] { 0, png.Width - 1, (png.Height - 1) * png.Width, png.Pixels.Length - 1 }, i => Assert.NotEqual(0u, png.Pixels[i]));
-        // Wider than the reference width, the game asks for a narrower rendering, which is scaled to the window.
-        Assert.Equal(drawnNarrower, game.Log.Contains("Drawing at 1080x607"));
+        // Wider than the reference width, the game asks for a narrower rendering, which is scaled to the window;
+        // the light drawing is narrower still.
+        Assert.Equal(drawnAt != null, game.Log.Contains("Drawing at "));
+        if (drawnAt != null) Assert.Contains("Drawing at " + drawnAt, game.Log);
+        Assert.Contains(graphics == "auto" ? "drawing light, as it is a software renderer" : "drawing at full quality, as the settings choose", game.Log);
     }
 
     [Fact]
@@ -77,12 +84,13 @@ public class ExecutableTests
     {
         using var game = new GameProcess();
         var dump = Path.Combine(game.DataDir, "scene.txt");
-        var (exit, stdout, stderr) = game.Run(["--headless", "--data-dir", game.DataDir, "--tap", "Canvas/Nowhere", "--at", "0.2",
+        var (exit, stdout, stderr) = game.Run(["--headless", "--data-dir", game.DataDir, "--window", "1600x900", "--tap", "Canvas/Nowhere", "--at", "0.2",
             "--tap", "Canvas/Splash", "--at", "0.3", "--dump-scene", dump, "--at", "0.5", "--quit-after", "1", "--frame-stats"]);
         Assert.True(exit == 0, $"exit {exit}\n{stdout}\n{stderr}");
         var shown = File.ReadAllLines(dump);
-        Assert.Contains("Canvas/Splash", shown);
-        Assert.All(shown, p => Assert.Matches("^(Canvas|World|Backdrop)(/|$)", p));
+        // Each line: the path, a tab, the rectangle in window pixels; the splash fills the centred column.
+        Assert.Contains("Canvas/Splash\t546.9 0 506.2 900", shown);
+        Assert.All(shown, p => Assert.Matches(@"^(Canvas|World|Backdrop)(/[^\t]*)?\t-?[0-9.]+ -?[0-9.]+ [0-9.]+ [0-9.]+$", p));
         // The game's own debug lines are in the log, not on the console.
         Assert.Contains("Running headless", game.Log);
         Assert.DoesNotContain("Running headless", stdout);

@@ -15,4 +15,46 @@ public class RenderResolutionTests
         Resolution? asked = askedW == 0 ? null : new Resolution(askedW, 607, true, 60);
         Assert.Equal((w, h), RenderResolution.For(windowW, windowH, asked));
     }
+
+    [Theory]
+    [InlineData(540, 960, 0, 540, 960)]       // narrow enough for the light drawing
+    [InlineData(1080, 1920, 0, 720, 1280)]
+    [InlineData(1600, 900, 1080, 720, 405)]   // the narrower of the game's request and the light width
+    [InlineData(1600, 900, 600, 600, 337)]
+    public void TheLightDrawingDrawsWideWindowsAtItsWidestAndScalesThemUp(int windowW, int windowH, int askedW, int w, int h)
+    {
+        Resolution? asked = askedW == 0 ? null : new Resolution(askedW, 607, true, 60);
+        Assert.Equal((w, h), RenderResolution.For(windowW, windowH, asked, RenderQuality.Light.MaxWidth));
+    }
+
+    [Theory]
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
+    [InlineData("softpipe", true)]
+    [InlineData("Software Rasterizer", true)]
+    [InlineData("SVGA3D; build: RELEASE; LLVM; llvmpipe", true)]
+    [InlineData("Google SwiftShader", true)]
+    [InlineData("GDI Generic", true)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
+    [InlineData("AMD Radeon RX 6600 (radeonsi, navi23, LLVM 15.0.6, DRM 3.49)", false)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    public void ASoftwareRendererIsKnownByItsNameAndDrawsLight(string? renderer, bool software)
+    {
+        Assert.Equal(software, RenderQuality.IsSoftware(renderer));
+        Assert.Equal(software ? RenderQuality.Light : RenderQuality.Full, RenderQuality.ForRenderer(renderer));
+    }
+
+    [Theory]
+    [InlineData("full", true, false)]
+    [InlineData(" Light ", true, true)]
+    [InlineData("auto", false, false)]
+    [InlineData("", false, false)]
+    [InlineData("fast", false, false)]        // unknown: warned, and left to the renderer
+    public void TheSettingChoosesEitherWayOrLeavesItToTheRenderer(string setting, bool chosen, bool light)
+    {
+        var quality = RenderQuality.Chosen(setting);
+        Assert.Equal(chosen, quality != null);
+        if (quality != null) Assert.Equal(light ? RenderQuality.Light : RenderQuality.Full, quality);
+    }
 }

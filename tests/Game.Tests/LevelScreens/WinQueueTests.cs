@@ -189,6 +189,72 @@ public class WinQueueTests
         Assert.True(pack.ActiveSelf);
     }
 
+    /// <summary>A level-12 win with the event open at the given tier and toys, every background owned (no theme pop-up).</summary>
+    private static (ScreenRig, winPanelControl) EventWin(bool open, int node, int toys, GameMode mode = GameMode.Normal, int tutEvent = 1)
+    {
+        var s = WinScreenTests.Rig(12, r => r.hasBG = Enumerable.Repeat(1, 50).ToList());
+        var events = DailyEventController.Instance!;
+        events.InitNewEvent();
+        events.isEventing = open;
+        (s.Data.dailyEvent.node, s.Data.dailyEvent.ball, s.Data.TUTEvent) = (node, toys, tutEvent);
+        s.Rig.Game.gameMode = mode;
+        var win = Win(s, 1);
+        Assert.True(s.Host.RunUntil(() => win.NextBtn!.gameObject.ActiveSelf && !win.scaling, 8));
+        return (s, win);
+    }
+
+    [Theory]
+    [InlineData(true, 0, GameMode.Normal, 1, true)]
+    [InlineData(true, 5, GameMode.Normal, 1, true)]
+    [InlineData(true, 6, GameMode.Normal, 1, false)]
+    [InlineData(false, 0, GameMode.Normal, 1, false)]
+    [InlineData(true, 0, GameMode.DailyChallenge, 1, false)]
+    [InlineData(true, 0, GameMode.Normal, 0, false)]
+    public void GetMoreToysShowsWithNextForAnOpenTierInNormalModeOnceTheEventWasIntroduced(bool open, int node, GameMode mode, int tutEvent, bool shown)
+    {
+        var (s, win) = EventWin(open, node, 10, mode, tutEvent);
+        using var _ = s;
+        Assert.Equal(shown, win.getMoreBallIcon!.ActiveSelf);
+    }
+
+    [Fact]
+    public void GetMoreToysOpensTheToyAdvertWhoseToysClaimTheTierAndTheAutoplayerOnlyClosesIt()
+    {
+        var (s, win) = EventWin(true, 0, 55);
+        using var _ = s;
+        s.Host.Tap(ScreenRig.Panels + "WinPanel/Window/MoreToys");
+        const string Toys = "Canvas/GetMoreToys";
+        var panel = s.Host.Get(Toys);
+        Assert.True(panel.ActiveInHierarchy);
+        s.Host.RunSeconds(0.3f);
+        Assert.Equal("55/60", s.Host.Get(Toys + "/Window/Bar/Counter").GetComponent<Label>()!.text);
+        // The autoplayer watches no advert: what it would press is this pop-up's close, not Watch or Next.
+        Assert.Same(panel.Find("Window/Close")!.GetComponent<Button>(), AutoPress.Next());
+
+        // No advert ready: the shared notice, and nothing changes.
+        s.Host.Tap(Toys + "/Window/Watch");
+        Assert.NotNull(Runtime.Find("Canvas/Notice"));
+        Assert.Equal(55, s.Data.dailyEvent.ball);
+
+        s.Rig.Adverts.VideoReady = true;
+        s.Host.Tap(Toys + "/Window/Watch");
+        Assert.Equal(DailyEventPanel.AdsName, DataController.Instance!.adsNameReward);
+        s.Rig.Adverts.FinishVideo(earned: true);
+        s.Host.RunSeconds(4.5f);
+        // Six to thirteen toys: the tier is claimed, its gift box opens over the win screen and the advert pop-up goes.
+        Assert.Equal(1, s.Data.dailyEvent.node);
+        Assert.InRange(s.Data.dailyEvent.ball, 1, 8);
+        var gift = s.Host.Get(Layer + "EventRewardPanel");
+        Assert.True(gift.ActiveInHierarchy);
+        Assert.Null(Runtime.Find(Toys));
+
+        gift.SetActive(false);
+        s.Host.RunSeconds(0.5f);
+        Assert.True(ScreenRig.Shown(s.Map.winPanel));
+        Assert.True(win.NextBtn!.gameObject.ActiveSelf);
+        Assert.Same(win.NextBtn, AutoPress.Next());
+    }
+
     [Fact]
     public void DecliningTheFullBankEmptiesItAndItsPopUpGoes()
     {

@@ -24,7 +24,6 @@ public sealed class StoreTests : IDisposable
         Assert.True(rig.Store.Purchase("com.quorvel.vantoro.coin1", answers.Add));
         rig.Host.Step();
         Assert.True(rig.Host.Get(Window).ActiveInHierarchy);
-        Assert.Equal("com.quorvel.vantoro.coin1", rig.Host.Get(Window + "/Product").GetComponent<Engine.UI.Label>()!.text);
         // One purchase at a time: a second one is refused and never answered.
         Assert.False(rig.Store.Purchase("com.quorvel.vantoro.coin2", answers.Add));
 
@@ -39,6 +38,23 @@ public sealed class StoreTests : IDisposable
         rig.Store.Confirm();
         Assert.True(rig.Store.Purchase("com.quorvel.vantoro.coin2", answers.Add));
     }
+
+    [Theory]
+    [InlineData("com.quorvel.vantoro.coin1", "400 coins", "$0.99")]
+    [InlineData("com.quorvel.vantoro.greatlove", "Great love", "$12.99")]
+    [InlineData("com.quorvel.vantoro.piggy0", "Piggy bank", "$0.99")]
+    [InlineData("com.quorvel.vantoro.piggy6", "Piggy bank", "$99.99")]
+    [InlineData("com.quorvel.vantoro.hintboost", "Hint package x3", "$0.99")]
+    [InlineData("com.quorvel.vantoro.piggy7", "com.quorvel.vantoro.piggy7", "")]
+    public void TheDialogNamesTheOfferAndItsPriceNotItsIdentifier(string product, string name, string price)
+    {
+        rig.Store.Purchase(product, _ => { });
+        rig.Host.Step();
+        Assert.Equal((name, price), (Text("Product"), Text("Price")));
+        rig.Store.Cancel();
+    }
+
+    private string Text(string part) => rig.Host.Get(Window + "/" + part).GetComponent<Engine.UI.Label>()!.text;
 
     [Fact]
     public void TheAutoplayerAnswersWithCancel()

@@ -4,11 +4,13 @@ namespace Vantoro.Events;
 
 /// <summary>
 /// Builds the collection event's screens: the toy pictures, the event pop-up and its teaser, tier list and
-/// info page (hidden templates), and the home screen's event bar with its teaser lock.
+/// info page, the toy advert of the win screen (hidden templates), and the home screen's event bar with its
+/// teaser lock.
 /// </summary>
 public static class EventScreensBuilder
 {
     public static readonly Vec2 WindowSize = new(900, 1180);
+    public static readonly Vec2 ToyAdvertSize = new(860, 880);
     public const float BarWidth = 500, BarHeight = 60;
     private static readonly Color BarGround = Color.Hex("#D9C7A6");
     private static readonly Color BarFill = Color.Hex("#FF8A3D");
@@ -40,17 +42,7 @@ public static class EventScreensBuilder
         root.AddComponent<popupControl>();
         var close = Look.CloseButton(window, destroy: true);
         close.AddComponent<AutoPress>(a => a.order = 5);
-
-        var toy = Ui.Node(window, "Toy", Vec2.Half, new Vec2(0, 330), new Vec2(220, 220));
-        Ui.Picture(toy, ToySprites()[0]);
-        toy.AddComponent<EventItemScript>();
-        Look.Text(window, "Hint", "Clear toy tiles in levels and win to keep them", Look.SmallSize, Vec2.Half, new Vec2(0, 180), new Vec2(780, 50), Look.TextOnLight);
-
-        var (fill, counter) = Bar(window, "Bar", new Vec2(-30, 90), BarWidth);
-        var gift = Look.Icon(window, "GiftIcon", Look.Glyphs.Gift, 84, Vec2.Half, new Vec2(BarWidth / 2 + 40, 94), Look.TitleBand);
-
-        Look.Icon(window, "ClockIcon", Look.Glyphs.Clock, 44, Vec2.Half, new Vec2(-130, 4), Look.TextOnLight);
-        var time = Look.Text(window, "Time", EventClock.Over, Look.HeadingSize, Vec2.Half, new Vec2(40, 0), new Vec2(300, 70), Look.TextOnLight);
+        var progress = Progress(window, 330, "Clear toy tiles in levels and win to keep them");
 
         var watch = Ui.WideButton(window, "Watch", Vec2.Half, new Vec2(0, -130), new Vec2(600, 120), Look.Secondary, Look.SecondaryEdge, "More toys", Look.Glyphs.Video, () => { });
         var play = Ui.WideButton(window, "Play", Vec2.Half, new Vec2(0, -280), new Vec2(600, 130), Look.Primary, Look.PrimaryEdge, "Play", Look.Glyphs.Play, () => { });
@@ -59,29 +51,70 @@ public static class EventScreensBuilder
         Look.Text(window, "TiersCaption", "Rewards", Look.SmallSize, Vec2.Half, new Vec2(-200, -530), new Vec2(240, 44), Look.TextOnLight);
         Look.Text(window, "InfoCaption", "How to play", Look.SmallSize, Vec2.Half, new Vec2(200, -530), new Vec2(240, 44), Look.TextOnLight);
 
-        var flying = Ui.Node(window, "FlyingToy", Vec2.Half, Vec2.Zero, new Vec2(90, 90), active: false);
-        Ui.Picture(flying, ToySprites()[0]);
-        flying.AddComponent<EventItemScript>();
-
-        root.AddComponent<DailyEventPanel>(p =>
+        Panel(root, progress, watch.gameObject, p =>
         {
-            p.GiftIcon = gift.transform;
             p.RewardList = list;
             p.EventInfor = info;
-            p.timeTxt = time;
-            p.processTxt = counter;
-            p.process = fill;
-            p.length = BarWidth - 25.63f;
-            p.ballPrefab = flying;
-            p.ballFrom = watch.transform;
-            p.ballTarget = toy.Transform;
             p.PlayBtn = play.gameObject;
-            p.WatchBtn = watch.gameObject;
             p.GiftBtn = tiers;
             p.InfoBtn = infoBtn;
         });
         return root;
     }
+
+    /// <summary>
+    /// The toy advert alone, as the win screen offers it: the toys held against the tier's need, the time left and
+    /// the advert that adds toys (and claims the tier they reach). Made from its template; it removes itself when closed.
+    /// </summary>
+    public static SceneObject ToyAdvert(SceneObject templates)
+    {
+        var window = Look.Popup(templates, "GetMoreToys", "More toys", ToyAdvertSize);
+        var root = window.Parent!;
+        root.AddComponent<popupControl>();
+        // The autoplayer watches no advert: it closes this pop-up and steps on.
+        Look.CloseButton(window, destroy: true).AddComponent<AutoPress>(a => a.order = AutoPressOrder.PopUpClose);
+        var progress = Progress(window, 200, "Watch a video for 6 to 13 more toys");
+        var watch = Ui.WideButton(window, "Watch", Vec2.Half, new Vec2(0, -290), new Vec2(600, 130), Look.Secondary, Look.SecondaryEdge, "Watch", Look.Glyphs.Video, () => { });
+        Panel(root, progress, watch.gameObject, null);
+        return root;
+    }
+
+    /// <summary>What the event pop-up and the toy advert both show, from the toy picture at <paramref name="top"/> down.</summary>
+    private sealed record ToyProgress(SceneObject Toy, Transform Fill, Label Counter, Transform Gift, Label Time, SceneObject Flying);
+
+    private static ToyProgress Progress(SceneObject window, float top, string hint)
+    {
+        var toy = Ui.Node(window, "Toy", Vec2.Half, new Vec2(0, top), new Vec2(220, 220));
+        Ui.Picture(toy, ToySprites()[0]);
+        toy.AddComponent<EventItemScript>();
+        Look.Text(window, "Hint", hint, Look.SmallSize, Vec2.Half, new Vec2(0, top - 150), new Vec2(780, 50), Look.TextOnLight);
+
+        var (fill, counter) = Bar(window, "Bar", new Vec2(-30, top - 240), BarWidth);
+        var gift = Look.Icon(window, "GiftIcon", Look.Glyphs.Gift, 84, Vec2.Half, new Vec2(BarWidth / 2 + 40, top - 236), Look.TitleBand);
+
+        Look.Icon(window, "ClockIcon", Look.Glyphs.Clock, 44, Vec2.Half, new Vec2(-130, top - 326), Look.TextOnLight);
+        var time = Look.Text(window, "Time", EventClock.Over, Look.HeadingSize, Vec2.Half, new Vec2(40, top - 330), new Vec2(300, 70), Look.TextOnLight);
+
+        var flying = Ui.Node(window, "FlyingToy", Vec2.Half, Vec2.Zero, new Vec2(90, 90), active: false);
+        Ui.Picture(flying, ToySprites()[0]);
+        flying.AddComponent<EventItemScript>();
+        return new ToyProgress(toy, fill, counter, gift.transform, time, flying);
+    }
+
+    private static void Panel(SceneObject root, ToyProgress parts, SceneObject watch, Action<DailyEventPanel>? more) =>
+        root.AddComponent<DailyEventPanel>(p =>
+        {
+            p.GiftIcon = parts.Gift;
+            p.timeTxt = parts.Time;
+            p.processTxt = parts.Counter;
+            p.process = parts.Fill;
+            p.length = BarWidth - 25.63f;
+            p.ballPrefab = parts.Flying;
+            p.ballFrom = watch.Transform;
+            p.ballTarget = parts.Toy.Transform;
+            p.WatchBtn = watch;
+            more?.Invoke(p);
+        });
 
     /// <summary>A rounded bar with its fill growing from the left and its counter on top; returns both.</summary>
     private static (Transform Fill, Label Counter) Bar(SceneObject parent, string name, Vec2 position, float width)

@@ -7,6 +7,7 @@ public static class BoostReward
     private static readonly string[] Keys = { "change", "magic", "shuffle", "search" };
     private static readonly int[] PackageSizes = { 4, 4, 5, 3 };
     private static readonly string[] Products = { "changeimage", "magicboost", "shuffleboost", "hintboost" };
+    private static readonly string[] Names = { "Change pictures", "Magic hammer", "Shuffle", "Hint" };
 
     public static string Placement(BoostKind kind) => Placements[Index(kind)];
 
@@ -17,6 +18,18 @@ public static class BoostReward
 
     /// <summary>The store product of the kind's package.</summary>
     public static string Product(BoostKind kind) => Vantoro.Shop.OfferContents.ProductPrefix + Products[Index(kind)];
+
+    /// <summary>The boost whose package the store sells under this identifier, or null.</summary>
+    public static BoostKind? KindOfProduct(string productId)
+    {
+        for (var k = 0; k < Products.Length; k++)
+            if (Product((BoostKind)k) == productId) return (BoostKind)k;
+        return null;
+    }
+
+    /// <summary>What the package is called where it is sold: "Hint package x3".</summary>
+    public static string PackageName(BoostKind kind) =>
+        Names[Index(kind)] + " package x" + PackageSize(kind).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public static int Count(GameData d, BoostKind kind) => kind switch
     {

@@ -237,6 +237,7 @@ public static class WinPanelBuilder
         win.UnlockNewThemePanel = ThemeUnlocked(layer);
         win.StarterpackPanel = layer.Find("StarterPack");
         win.PiggyPanel = layer.Find("PiggyPanel");
+        if (layer.Find(HomePopUpsBuilder.TemplatesName) is { } templates) win.getMoreBallPanel = EventScreensBuilder.ToyAdvert(templates);
         foreach (var name in new[] { "StarterPack", "PiggyPanel", "RateUsPanel" })
             if (layer.Find(name + "/Window/Close") is { } close && close.GetComponent<AutoPress>() == null) close.AddComponent<AutoPress>();
     }

@@ -143,11 +143,10 @@ public partial class winPanelControl
         Debug.Log("home");
     }
 
+    /// <summary>The event's toy advert, over the win screen.</summary>
     public void OnGetMoreBallClick()
     {
-        if (getMoreBallPanel == null) return;
-        var copy = SceneObject.Instantiate(getMoreBallPanel, Runtime.Canvas);
-        copy.SetActive(true);
+        if (getMoreBallPanel != null) TemplateParts.Create(getMoreBallPanel);
     }
 
     /// <summary>The full bank declined: it is emptied (it stays open) and its pop-up fades out.</summary>

@@ -9,14 +9,9 @@ namespace Vantoro.Shop;
 /// </summary>
 public static class CoinShopBuilder
 {
-    public const float Width = 960, RowHeight = 230, RowGap = 20, TabsY = -220, BodyTop = -300, BodyHeight = 1180;
-    public const float BoostRowHeight = 168;
-
-    private static readonly string[] OfferNames =
-    {
-        "Starter pack", "Value pack", "Little love", "Pure love", "Beautiful love", "Great love",
-        "Wonderful love", "Everlasting love", "No ads",
-    };
+    // The body ends above the test banner strip (80 px over the menu bar).
+    public const float Width = 960, RowHeight = 230, RowGap = 20, TabsY = -220, BodyTop = -300, BodyHeight = 1100;
+    public const float BoostRowHeight = 156, BoostRowGap = 8;
 
     public static ShopControl Build(SceneObject page)
     {
@@ -95,8 +90,7 @@ public static class CoinShopBuilder
         var badge = Ui.Node(row, "Badge", new Vec2(0, 0.5f), new Vec2(110, 0), new Vec2(160, 160));
         Ui.Picture(badge, Sprite.Circle(colour.WithAlpha(0.18f), "offer_badge"));
         Ui.Icon(Ui.Fill(badge, "Icon"), glyph, 84, colour, colour.Darker(0.35f));
-        var title = coinPack ? pack.Coins.ToString(CultureInfo.InvariantCulture) + " coins" : OfferNames[index];
-        Look.Text(row, "Name", title, 48, new Vec2(0, 0.5f), new Vec2(420, 62), new Vec2(400, 64), Look.TextOnLight).alignment = TextAlign.Left;
+        Look.Text(row, "Name", pack.Name, 48, new Vec2(0, 0.5f), new Vec2(420, 62), new Vec2(400, 64), Look.TextOnLight).alignment = TextAlign.Left;
         var what = Look.Text(row, "Contents", Describe(pack), Look.SmallSize, new Vec2(0, 0.5f), new Vec2(420, -10), new Vec2(400, 84), Look.TextOnLight);
         what.alignment = TextAlign.Left;
         if (offer is ShopOffer.starterpack or ShopOffer.valuepack)
@@ -104,9 +98,8 @@ public static class CoinShopBuilder
             Look.Icon(row, "Clock", Look.Glyphs.Clock, 32, new Vec2(0, 0.5f), new Vec2(242, -80), Look.Danger);
             Look.Text(row, "Countdown", "", 40, new Vec2(0, 0.5f), new Vec2(452, -80), new Vec2(360, 52), Look.Danger).alignment = TextAlign.Left;
         }
-        var price = pack.Money.ToString("0.00", CultureInfo.InvariantCulture);
         Ui.WideButton(row, "Buy", new Vec2(1, 0.5f), new Vec2(-150, 0), new Vec2(250, 120), Look.Primary, Look.PrimaryEdge,
-            "$" + price, null, () => shop.BuyOffer(index), captionSize: 48);
+            StoreProducts.Price(pack.Money), null, () => shop.BuyOffer(index), captionSize: 48);
         return row;
     }
 
@@ -146,12 +139,12 @@ public static class CoinShopBuilder
             "Shows you a pair that can be joined",
         };
         for (var k = 0; k < 4; k++)
-            (labels[k], infos[k]) = BoostRow(coins, shop, (BoostKind)k, -90 - k * (BoostRowHeight + 16), help[k]);
+            (labels[k], infos[k]) = BoostRow(coins, shop, (BoostKind)k, -90 - k * (BoostRowHeight + BoostRowGap), help[k]);
         (shop.amountChangeTheme, shop.amountHam, shop.amountShuffle, shop.amountSearch) = (labels[0], labels[1], labels[2], labels[3]);
         (shop.SwitchInfor, shop.MagicInfor, shop.ShuffleInfo, shop.SearchInfo) = (infos[0], infos[1], infos[2], infos[3]);
-        var y = -90 - 4 * (BoostRowHeight + 16);
+        var y = -90 - 4 * (BoostRowHeight + BoostRowGap);
         shop.FreeCoinPack = FreeCoinRow(coins, shop, y, redot);
-        CoinPackRow(coins, shop, y - (BoostRowHeight + 16));
+        CoinPackRow(coins, shop, y - (BoostRowHeight + BoostRowGap));
         // Information pop-ups draw over the rows after them.
         foreach (var info in infos) info.SetSiblingIndex(coins.ChildCount - 1);
     }

@@ -19,6 +19,15 @@ public sealed class OfferContents
 
     public string ProductId => ProductPrefix + Offer;
 
+    /// <summary>The name the shop's row and the store's dialog give the offer.</summary>
+    public string Name => Offer >= ShopOffer.coin1 ? Coins.ToString(System.Globalization.CultureInfo.InvariantCulture) + " coins" : Names[(int)Offer];
+
+    private static readonly string[] Names =
+    {
+        "Starter pack", "Value pack", "Little love", "Pure love", "Beautiful love", "Great love",
+        "Wonderful love", "Everlasting love", "No ads",
+    };
+
     private static readonly OfferContents[] Table =
     {
         Row(ShopOffer.starterpack, 3000, 4, 4, 4, 4, d => d.SP1 = 1, false, 5.99f),
