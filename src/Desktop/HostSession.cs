@@ -153,17 +153,5 @@ internal sealed class HostSession : IDisposable
         stopRequested = true;
     }
 
-    private static void OpenLog(string path)
-    {
-        try
-        {
-            var info = new FileInfo(path);
-            if (info.Exists && info.Length > LogRollBytes) File.Move(path, path + ".1", overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine("Could not roll the log " + path + ": " + e.Message);
-        }
-        Debug.SetLogFile(path);
-    }
+    private static void OpenLog(string path) => Debug.SetLogFile(path, LogRollBytes);
 }
