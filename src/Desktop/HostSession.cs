@@ -81,15 +81,20 @@ internal sealed class HostSession : IDisposable
     }
 
     /// <summary>After a frame is drawn: takes the screenshots that are due (when there is a window), queues
-    /// due taps, and says whether the run is over.</summary>
-    public bool AfterFrame(Func<string, bool>? capture)
+    /// due taps, writes due scene lists, and says whether the run is over.</summary>
+    /// <param name="window">The window's size in pixels; the screen's when null (headless).</param>
+    public bool AfterFrame(Func<string, bool>? capture, (int width, int height)? window = null)
     {
         var now = Time.unscaledTime;
         if (capture != null)
             foreach (var shot in schedule.TakeDue(ActionKind.Screenshot, now))
                 if (!capture(shot.Argument)) failedScreenshots++;
         foreach (var tap in schedule.TakeDue(ActionKind.Tap, now)) Taps.Enqueue(tap.Argument);
-        foreach (var dump in schedule.TakeDue(ActionKind.DumpScene, now)) SceneDump.Write(dump.Argument);
+        foreach (var dump in schedule.TakeDue(ActionKind.DumpScene, now))
+        {
+            var (w, h) = window ?? (Screen.width, Screen.height);
+            SceneDump.Write(dump.Argument, w, h);
+        }
         return StopRequested || schedule.QuitDue(now);
     }
 
@@ -148,17 +153,5 @@ internal sealed class HostSession : IDisposable
         stopRequested = true;
     }
 
-    private static void OpenLog(string path)
-    {
-        try
-        {
-            var info = new FileInfo(path);
-            if (info.Exists && info.Length > LogRollBytes) File.Move(path, path + ".1", overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine("Could not roll the log " + path + ": " + e.Message);
-        }
-        Debug.SetLogFile(path);
-    }
+    private static void OpenLog(string path) => Debug.SetLogFile(path, LogRollBytes);
 }

@@ -24,7 +24,7 @@ internal static partial class OptionParser
             (o, v) => AddAction(o, ActionKind.Screenshot, v), Repeatable: true),
         new("--tap", "PATH", "tap the scene object at that path at the --at that follows; repeatable",
             (o, v) => AddAction(o, ActionKind.Tap, v), Repeatable: true),
-        new("--dump-scene", "FILE", "write the path of every shown scene object (as --tap takes it), one a line, at the --at that follows; repeatable",
+        new("--dump-scene", "FILE", "write every shown scene object, one a line: its path (as --tap takes it), a tab and its window rectangle x y w h, at the --at that follows; repeatable",
             (o, v) => AddAction(o, ActionKind.DumpScene, v), Repeatable: true),
         new("--at", "S", "the time, in seconds, of the --screenshot, --tap or --dump-scene just before it", ApplyAt, Repeatable: true),
         new("--level", "N", "start straight into level N (1 to " + Vantoro.Board.MapController.LevelCount + ") after loading, instead of the home screen", ApplyLevel),

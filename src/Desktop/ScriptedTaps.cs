@@ -1,9 +1,10 @@
 using Engine;
+using Engine.UI;
 
 namespace Desktop;
 
 /// <summary>
-/// Plays scripted taps as the mouse would: a press over the object's centre in one frame and the release in
+/// Plays scripted taps as the mouse would: a press over the object's centre (or that of the button under it) in one frame and the release in
 /// the next, through the same input routing. An unknown path gets a clear line and the run goes on. Between
 /// scripted taps, the taps of the autoplayer (--autoplay) are played the same way.
 /// </summary>
@@ -34,7 +35,7 @@ internal sealed class ScriptedTaps
                 Debug.LogWarning("--tap: there is no object at '" + path + "'; going on");
                 continue;
             }
-            point = HeadlessHost.CanvasCenter(target);
+            point = HeadlessHost.CanvasCenter(PressTarget(target));
             releaseNext = true;
             Debug.Notice("--tap: " + path);
             return (point, true);
@@ -46,5 +47,21 @@ internal sealed class ScriptedTaps
             return (point, true);
         }
         return null;
+    }
+
+    /// <summary>The object itself when it takes presses, else the first shown button under it (a level cell's
+    /// path reaches its round button, which does not sit at the cell's centre).</summary>
+    internal static SceneObject PressTarget(SceneObject target)
+    {
+        var pending = new Queue<SceneObject>();
+        pending.Enqueue(target);
+        while (pending.Count > 0)
+        {
+            var o = pending.Dequeue();
+            if (!o.ActiveInHierarchy) continue;
+            if (o.Components.Any(c => c is IPointerClickHandler && c.isActiveAndEnabled)) return o;
+            foreach (var child in o.Children) pending.Enqueue(child);
+        }
+        return target;
     }
 }

@@ -109,7 +109,7 @@ internal static class WindowRunner
             Frame(session, renderer, target, quality);
             Rlgl.DrawRenderBatchActive();
             session.Stats.End();
-            var done = session.AfterFrame(Screenshot.Capture);
+            var done = session.AfterFrame(Screenshot.Capture, (Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
             Raylib.EndDrawing();
             if (done) break;
         }

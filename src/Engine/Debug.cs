@@ -7,6 +7,9 @@ public static class Debug
     private static readonly LinkedList<string> recent = new();
     private static readonly object gate = new();
     private static TextWriter? file;
+    // The log file's path, its size so far and the size at which it rolls (0: never, as for a test's writer).
+    private static string? filePath;
+    private static long fileBytes, rollBytes;
 
     public static event Action<string>? OnLog;
 
@@ -40,8 +43,10 @@ public static class Debug
     }
 
     /// <summary>Appends every later line to this file; null closes it. A path that cannot be used leaves
-    /// the lines on the console only, with one line that says so.</summary>
-    public static void SetLogFile(string? path)
+    /// the lines on the console only, with one line that says so. With <paramref name="rollAtBytes"/>, a file
+    /// that grows past that size is moved to its ".1" name (at once, and again whenever it does while the
+    /// game runs) and a new one begins.</summary>
+    public static void SetLogFile(string? path, long rollAtBytes = 0)
     {
         if (path == null)
         {
@@ -54,7 +59,16 @@ public static class Debug
             var kind = FileKind.Of(path);
             if (kind is not (FileKind.Kind.Missing or FileKind.Kind.Regular))
                 throw new IOException("it is not a regular file");
-            SetLogWriter(new StreamWriter(path, append: true) { AutoFlush = true });
+            if (rollAtBytes > 0) LogRoll.IfOver(path, rollAtBytes);
+            var writer = new StreamWriter(path, append: true) { AutoFlush = true };
+            SetLogWriter(writer);
+            lock (gate)
+            {
+                if (file != writer) return;
+                filePath = path;
+                rollBytes = rollAtBytes;
+                fileBytes = new FileInfo(path).Length;
+            }
         }
         catch (Exception e)
         {
@@ -70,6 +84,8 @@ public static class Debug
         {
             var old = file;
             file = writer;
+            filePath = null;
+            rollBytes = 0;
             if (old != null && old != writer) Close(old);
         }
     }
@@ -88,6 +104,7 @@ public static class Debug
                 try
                 {
                     file.WriteLine(line);
+                    if (rollBytes > 0 && (fileBytes += System.Text.Encoding.UTF8.GetByteCount(line) + 1) > rollBytes) Roll();
                 }
                 catch (Exception e)
                 {
@@ -107,6 +124,16 @@ public static class Debug
         {
             ConsoleLine("A log listener failed: " + e.Message);
         }
+    }
+
+    // Under the lock: the full file is moved aside and a new one takes the next line.
+    private static void Roll()
+    {
+        Close(file!);
+        file = null;
+        LogRoll.IfOver(filePath!, rollBytes);
+        file = new StreamWriter(filePath!, append: true) { AutoFlush = true };
+        fileBytes = new FileInfo(filePath!).Length;
     }
 
     private static void Close(TextWriter writer)

@@ -12,20 +12,5 @@ public abstract class Graphic : Component
     internal abstract void Emit(DrawList list, float alpha);
 
     /// <summary>The object's rectangle on the canvas and its rotation.</summary>
-    public (Rect rect, float rotation) CanvasRect()
-    {
-        var t = transform;
-        var local = t.LocalRect;
-        var center = t.TransformPoint(local.Center);
-        var scale = t.LossyScale;
-        var size = new Vec2(MathF.Abs(local.Width * scale.X), MathF.Abs(local.Height * scale.Y));
-        if (gameObject.InWorld)
-        {
-            var ppu = Camera.PixelsPerUnit;
-            center = Camera.WorldToCanvas(center);
-            size *= ppu;
-        }
-        return (Rect.FromCenter(center, size), t.WorldRotation);
-    }
+    public (Rect rect, float rotation) CanvasRect() => (transform.CanvasRect, transform.WorldRotation);
 }
-

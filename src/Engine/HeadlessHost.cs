@@ -98,13 +98,7 @@ public sealed class HeadlessHost
         Advance();
     }
 
-    public static Vec2 CanvasCenter(SceneObject o)
-    {
-        var g = o.GetComponent<Graphic>();
-        if (g != null) return g.CanvasRect().rect.Center;
-        var p = o.Transform.TransformPoint(o.Transform.LocalRect.Center);
-        return o.InWorld ? Camera.WorldToCanvas(p) : p;
-    }
+    public static Vec2 CanvasCenter(SceneObject o) => o.Transform.CanvasRect.Center;
 
     public void Pause(bool paused) => Runtime.Pause(paused);
 

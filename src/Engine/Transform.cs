@@ -201,6 +201,24 @@ public sealed class Transform
         }
     }
 
+    /// <summary>The unrotated rectangle on the canvas, in canvas pixels (y up); a world object's through the camera.</summary>
+    public Rect CanvasRect
+    {
+        get
+        {
+            var local = LocalRect;
+            var center = TransformPoint(local.Center);
+            var scale = LossyScale;
+            var size = new Vec2(MathF.Abs(local.Width * scale.X), MathF.Abs(local.Height * scale.Y));
+            if (InWorld)
+            {
+                center = Camera.WorldToCanvas(center);
+                size *= Camera.PixelsPerUnit;
+            }
+            return Rect.FromCenter(center, size);
+        }
+    }
+
     /// <summary>The rectangle's corners' bounding box in the root frame.</summary>
     public Rect WorldRect
     {

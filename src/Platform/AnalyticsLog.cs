@@ -3,10 +3,13 @@ using Engine;
 
 namespace Platform;
 
-/// <summary>The desktop's analytics: one JSON line per event appended to analytics.log, and a debug line.</summary>
+/// <summary>The desktop's analytics: one JSON line per event appended to analytics.log (kept to a size, with one
+/// older file), and a debug line.</summary>
 public sealed class AnalyticsLog : IAnalytics
 {
     public const string FileName = "analytics.log";
+    /// <summary>Past this size the log is moved to analytics.log.1 (replacing the old one) and a new one begins.</summary>
+    public const long RollBytes = 1024 * 1024;
 
     public void LogEvent(string name, IReadOnlyList<KeyValuePair<string, string>> parameters)
     {
@@ -52,6 +55,7 @@ public sealed class AnalyticsLog : IAnalytics
             var kind = FileKind.Of(path);
             if (kind is not (FileKind.Kind.Missing or FileKind.Kind.Regular))
                 throw new IOException("it is " + FileKind.Describe(kind) + ", not a regular file");
+            LogRoll.IfOver(path, RollBytes);
             File.AppendAllText(path, line + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -48,7 +48,7 @@ public class DataFolderTests
         var scene = Path.Combine(game.DataDir, "scene.txt");
         var (exit, stdout, stderr) = game.Run(["--headless", "--data-dir", game.DataDir, "--dump-scene", scene, "--at", "8", "--quit-after", "9"], timeoutSeconds: 60);
         Assert.True(exit == 0, $"exit {exit}\n{stdout}\n{stderr}");
-        Assert.Contains("Canvas/Home/LevelArea", File.ReadAllLines(scene));
+        Assert.Contains("Canvas/Home/LevelArea", File.ReadAllLines(scene).Select(line => line.Split('\t')[0]));
         Assert.DoesNotContain("Exception", game.Log);
     }
 

@@ -84,12 +84,13 @@ public class ExecutableTests
     {
         using var game = new GameProcess();
         var dump = Path.Combine(game.DataDir, "scene.txt");
-        var (exit, stdout, stderr) = game.Run(["--headless", "--data-dir", game.DataDir, "--tap", "Canvas/Nowhere", "--at", "0.2",
+        var (exit, stdout, stderr) = game.Run(["--headless", "--data-dir", game.DataDir, "--window", "1600x900", "--tap", "Canvas/Nowhere", "--at", "0.2",
             "--tap", "Canvas/Splash", "--at", "0.3", "--dump-scene", dump, "--at", "0.5", "--quit-after", "1", "--frame-stats"]);
         Assert.True(exit == 0, $"exit {exit}\n{stdout}\n{stderr}");
         var shown = File.ReadAllLines(dump);
-        Assert.Contains("Canvas/Splash", shown);
-        Assert.All(shown, p => Assert.Matches("^(Canvas|World|Backdrop)(/|$)", p));
+        // Each line: the path, a tab, the rectangle in window pixels; the splash fills the centred column.
+        Assert.Contains("Canvas/Splash\t546.9 0 506.2 900", shown);
+        Assert.All(shown, p => Assert.Matches(@"^(Canvas|World|Backdrop)(/[^\t]*)?\t-?[0-9.]+ -?[0-9.]+ [0-9.]+ [0-9.]+$", p));
         // The game's own debug lines are in the log, not on the console.
         Assert.Contains("Running headless", game.Log);
         Assert.DoesNotContain("Running headless", stdout);

@@ -18,6 +18,34 @@ public class DebugLogTests
     }
 
     [Fact]
+    public void TheLogFileRollsAtItsSizeWhileRunningKeepingOneOlderFile()
+    {
+        var folder = Directory.CreateTempSubdirectory("vantoro-log-").FullName;
+        var path = Path.Combine(folder, "game.log");
+        try
+        {
+            File.WriteAllText(path, new string('s', 300) + "\n");
+            Debug.SetLogFile(path, rollAtBytes: 200);
+            // Too big at the start: moved aside before the first line.
+            Assert.Equal(301, new FileInfo(LogRoll.OldFile(path)).Length);
+            for (var i = 0; i < 30; i++) Debug.Log("line " + i.ToString("00"));
+            Debug.SetLogFile(null);
+
+            // 30 lines of 8 bytes: line 25 took the file past 200 bytes, so the old file ends with it and the new one has the rest.
+            var old = File.ReadAllLines(LogRoll.OldFile(path));
+            Assert.Equal("line 00", old[0]);
+            Assert.Equal("line 25", old[^1]);
+            Assert.Equal(Enumerable.Range(26, 4).Select(i => "line " + i), File.ReadAllLines(path));
+            Assert.Equal(2, Directory.GetFiles(folder).Length);
+        }
+        finally
+        {
+            Debug.SetLogFile(null);
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
     public void AWriterThatFailsIsDroppedAndLoggingGoesOn()
     {
         var writer = new FailingWriter();

@@ -66,4 +66,20 @@ public class AnalyticsTests
         Assert.Equal("P5", JsonDocument.Parse(lines[1]).RootElement.GetProperty("value").GetString());
         Assert.True(Debug.Contains("Analytics {"));
     }
+
+    [Fact]
+    public void TheAnalyticsLogRollsAtItsSizeKeepingOneOlderFile()
+    {
+        using var rig = new ProfileRig();
+        var path = Path.Combine(rig.Folder, AnalyticsLog.FileName);
+        File.WriteAllText(LogRoll.OldFile(path), "oldest\n");
+        File.WriteAllText(path, new string('x', (int)AnalyticsLog.RollBytes) + "\n");
+        var log = new AnalyticsLog();
+
+        log.SetUserProperty("paying_type", "P5");
+
+        Assert.Equal(AnalyticsLog.RollBytes + 1, new FileInfo(LogRoll.OldFile(path)).Length);
+        Assert.Single(File.ReadAllLines(path));
+        Assert.False(File.Exists(path + ".2"));
+    }
 }

@@ -10,7 +10,8 @@ internal sealed class HomeRig : IDisposable
     public const string ListPath = "Canvas/Home/LevelArea/LevelList";
 
     /// <param name="popUps">Whether the home queue has its pop-ups; without them no visit shows any.</param>
-    public HomeRig(int level, Action<GameData>? edit = null, DateTime? now = null, bool popUps = false)
+    /// <param name="screen">The window's size in pixels; the reference canvas's when null.</param>
+    public HomeRig(int level, Action<GameData>? edit = null, DateTime? now = null, bool popUps = false, (int width, int height)? screen = null)
     {
         Profile = new ProfileRig(now);
         var record = DataController.StartingRecord();
@@ -30,7 +31,7 @@ internal sealed class HomeRig : IDisposable
         {
             GameScene.Build();
             if (!popUps) WithoutQueuedPopUps();
-        }, Profile.Clock);
+        }, Profile.Clock, screen?.width ?? 1080, screen?.height ?? 1920);
     }
 
     private static void WithoutQueuedPopUps()

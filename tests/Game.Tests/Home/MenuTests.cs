@@ -231,4 +231,18 @@ public class MenuTests
     [InlineData(1e-9f, 0, 0)]
     public void TheSwipeAngleIsFoldedToTheHorizontal(float x, float y, float degrees) =>
         Assert.Equal(degrees, ControlTest.AngleToHorizontal(new Vec2(x, y)), 0.1f);
+
+    [Fact]
+    public void TheCoinPlusOpensTheShopOnItsCoinsWhateverTabWasLastShown()
+    {
+        using var rig = Launched();
+        OnTab(rig, 1);
+        rig.Host.Tap("Canvas/Home/ShopPage/PurchaseTab");
+        OnTab(rig, 3);
+        rig.Host.Tap("Canvas/Home/TopBar/CoinPill/AddButton");
+        rig.Host.RunSeconds(0.45f);
+        Assert.Equal(0, ShownPage(rig));
+        Assert.True(rig.Host.Get("Canvas/Home/ShopPage/GemsTab/On").ActiveSelf);
+        Assert.False(rig.Host.Get("Canvas/Home/ShopPage/PurchaseShop").ActiveSelf);
+    }
 }

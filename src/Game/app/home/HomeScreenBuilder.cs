@@ -11,6 +11,8 @@ public static class HomeScreenBuilder
 {
     public const float TopBarHeight = 220;
     public const float MenuBarHeight = 200;
+    /// <summary>How far under the top bar the event bar ends.</summary>
+    private const float EventBarBottom = 165;
 
     private static readonly Vec2 TopLeft = new(0, 1);
     private static readonly Vec2 TopRight = new(1, 1);
@@ -108,12 +110,16 @@ public static class HomeScreenBuilder
         return Ui.Text(Ui.Node(pill, "Value", Vec2.Half, new Vec2(36, 2), new Vec2(170, 80)), "0", Look.HeadingSize);
     }
 
-    /// <summary>The "+" at the coin counter's end: it opens the shop tab.</summary>
+    /// <summary>The "+" at the coin counter's end: it opens the shop tab on its coins.</summary>
     private static SceneObject AddCoinsButton(SceneObject coinPill, ControlTest menu)
     {
         // A badge on the pill's lower right corner, so it never reaches under the next counter.
         var add = Ui.Node(coinPill, "AddButton", new Vec2(1, 0.5f), new Vec2(-22, -30), new Vec2(52, 52));
-        Ui.Press(add, Ui.Raised(Look.Primary, Look.PrimaryEdge, 0.5f, "add_coins"), menu.OnBlock1Click);
+        Ui.Press(add, Ui.Raised(Look.Primary, Look.PrimaryEdge, 0.5f, "add_coins"), () =>
+        {
+            menu.OnBlock1Click();
+            ShopControl.Instance?.OnGemsShopClick();
+        });
         Ui.Icon(Ui.Fill(add, "Icon"), Look.Glyphs.Plus, 40, Color.White, Look.TextOutline);
         return add;
     }
@@ -167,7 +173,7 @@ public static class HomeScreenBuilder
 
     private static SceneObject BuildEventBar(SceneObject page, MainController main)
     {
-        var bar = Ui.Node(page, "EventBar", new Vec2(0.5f, 1), new Vec2(0, -90), new Vec2(680, 150), active: false);
+        var bar = Ui.Node(page, "EventBar", new Vec2(0.5f, 1), new Vec2(0, 75 - EventBarBottom), new Vec2(680, 150), active: false);
         Ui.Picture(bar, Ui.Raised(Look.TextOutline.WithAlpha(0.75f), Look.TextOutline, 0.3f, "event_bar"));
         Ui.RoundButton(bar, "Gift", new Vec2(0, 0.5f), new Vec2(90, 10), Look.Glyphs.Gift, Look.TitleBand, Look.TitleBand.Darker(0.25f), null, main.OnGiftClick);
         Ui.Text(Ui.Node(bar, "Title", Vec2.Half, new Vec2(-30, 34), new Vec2(360, 56)), "Collection event", Look.BodySize);
@@ -177,10 +183,11 @@ public static class HomeScreenBuilder
 
     private static SceneObject BuildChestToolTip(SceneObject home)
     {
-        var tip = Ui.Node(home, "ChestToolTip", TopLeft, new Vec2(720, -TopBarHeight - 40), new Vec2(680, 100), active: false);
+        // Under the event bar, between the side buttons: it hides neither the bar's text nor a button.
+        var tip = Ui.Node(home, "ChestToolTip", TopLeft, new Vec2(710, -TopBarHeight - EventBarBottom - 24), new Vec2(380, 110), new Vec2(0.5f, 1), active: false);
         tip.AddComponent<CanvasGroup>();
         Ui.Picture(tip, Ui.Raised(Look.PanelBody, Look.PanelEdge, 0.3f, "tooltip", shadow: true));
-        Ui.Text(Ui.Fill(tip, "Text"), "Collect 20 stars to open the chest", Look.SmallSize, onDark: false);
+        Ui.Text(Ui.Node(tip, "Text", Vec2.Half, Vec2.Zero, new Vec2(350, 90)), "Collect 20 stars\nto open the chest", Look.SmallSize, onDark: false);
         tip.AddComponent<ToolTipHide>();
         return tip;
     }

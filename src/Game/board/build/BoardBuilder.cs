@@ -12,9 +12,11 @@ public static class BoardBuilder
     /// <summary>World units of camera half-height: 96 canvas pixels a unit on the reference canvas.</summary>
     public const float CameraSize = 10f;
 
-    // The board area on the reference canvas, between the heads-up display's top and bottom groups.
+    // The board area on the reference canvas, between the heads-up display's top and bottom groups. The
+    // tile size leaves a tall board's first and last rows a little past the area's edges, so the top edge
+    // sits 40 px under the top group (330 px deep) to keep its lowest controls clear of the tiles.
     // The sides leave room for the outer ring, so that a path drawn along it stays on the screen.
-    public const float AreaTop = 1590f, AreaBottom = 300f, AreaSide = 96f;
+    public const float AreaTop = 1550f, AreaBottom = 300f, AreaSide = 96f;
 
     public static MapController Build()
     {

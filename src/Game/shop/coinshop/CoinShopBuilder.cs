@@ -9,8 +9,9 @@ namespace Vantoro.Shop;
 /// </summary>
 public static class CoinShopBuilder
 {
-    public const float Width = 960, RowHeight = 230, RowGap = 20, TabsY = -220, BodyTop = -300, BodyHeight = 1180;
-    public const float BoostRowHeight = 168;
+    // The body ends above the test banner strip (80 px over the menu bar).
+    public const float Width = 960, RowHeight = 230, RowGap = 20, TabsY = -220, BodyTop = -300, BodyHeight = 1100;
+    public const float BoostRowHeight = 156, BoostRowGap = 8;
 
     public static ShopControl Build(SceneObject page)
     {
@@ -138,12 +139,12 @@ public static class CoinShopBuilder
             "Shows you a pair that can be joined",
         };
         for (var k = 0; k < 4; k++)
-            (labels[k], infos[k]) = BoostRow(coins, shop, (BoostKind)k, -90 - k * (BoostRowHeight + 16), help[k]);
+            (labels[k], infos[k]) = BoostRow(coins, shop, (BoostKind)k, -90 - k * (BoostRowHeight + BoostRowGap), help[k]);
         (shop.amountChangeTheme, shop.amountHam, shop.amountShuffle, shop.amountSearch) = (labels[0], labels[1], labels[2], labels[3]);
         (shop.SwitchInfor, shop.MagicInfor, shop.ShuffleInfo, shop.SearchInfo) = (infos[0], infos[1], infos[2], infos[3]);
-        var y = -90 - 4 * (BoostRowHeight + 16);
+        var y = -90 - 4 * (BoostRowHeight + BoostRowGap);
         shop.FreeCoinPack = FreeCoinRow(coins, shop, y, redot);
-        CoinPackRow(coins, shop, y - (BoostRowHeight + 16));
+        CoinPackRow(coins, shop, y - (BoostRowHeight + BoostRowGap));
         // Information pop-ups draw over the rows after them.
         foreach (var info in infos) info.SetSiblingIndex(coins.ChildCount - 1);
     }

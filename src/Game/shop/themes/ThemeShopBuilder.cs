@@ -9,7 +9,8 @@ namespace Vantoro.Shop;
 public static class ThemeShopBuilder
 {
     public const float RowHeight = 310, ItemSize = 290, ColumnStep = 310;
-    public const float ListTop = -650, ListBottomMargin = 30;
+    // The list ends above the test banner strip (80 px over the menu bar) with a margin.
+    public const float ListTop = -650, ListBottomMargin = 110;
     public static readonly Vec2 CardSize = new(984, 320);
 
     public static SceneObject Build(SceneObject page, Vec2 titlePlace, float titleWidth)

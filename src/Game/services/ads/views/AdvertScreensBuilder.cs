@@ -53,8 +53,14 @@ public static class AdvertScreensBuilder
 
     private static SceneObject Banner(SceneObject home)
     {
-        // Just above the menu bar, so that the tabs stay pressable; taps pass through to the list under it.
+        // Just above the menu bar, so that the tabs stay pressable; the menu's pages end above it while it shows.
         var strip = Ui.Node(home, "Banner", new Vec2(0.5f, 0), new Vec2(0, HomeScreenBuilder.MenuBarHeight + BannerHeight / 2), new Vec2(1080, BannerHeight), active: false);
+        strip.AddComponent<BannerSpace>(b =>
+        {
+            b.height = BannerHeight;
+            foreach (var page in new[] { "LevelArea", "ShopPage", "ThemePage", "MissionsPage", "ChallengePage" })
+                if (home.Find(page) is { } o) b.pages.Add(o.Transform);
+        });
         Ui.Picture(strip, new Sprite { Name = "banner_bg", Fill = Color.Hex("#F4F1FF"), GradientBottom = Color.Hex("#D9D2F5") });
         var badge = Ui.Node(strip, "Badge", new Vec2(0, 0.5f), new Vec2(80, 0), new Vec2(90, 50));
         Ui.Picture(badge, Sprite.Rounded(Look.Gold, 0.4f, name: "banner_badge"));
