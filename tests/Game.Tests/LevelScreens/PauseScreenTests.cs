@@ -125,6 +125,24 @@ public class PauseScreenTests
         Assert.False(s.Map.gameStart);
     }
 
+    [Fact]
+    public void TheFreeCoinVideoWatchedAndTheGameQuitBeforeClaimTheNextLaunchHasTheCoins()
+    {
+        using var s = new ScreenRig(edit: d => d.adsPauseNum = 1);
+        s.Rig.Adverts.VideoReady = true;
+        Open(s);
+        s.Tap("PausePanel/Window/FreeCoin");
+        s.Rig.Adverts.FinishVideo(true);
+        s.Host.RunSeconds(0.5f);
+        Assert.True(AdsRewardControl.Instance!.gameObject.ActiveSelf);
+        var gems = s.Data.Gems;
+
+        s.Host.Quit();
+        s.Rig.Launch();
+        Assert.Equal(gems + AdsRewardControl.DefaultCoins, s.Data.Gems);
+        Assert.Equal(0, s.Data.adsPauseNum);
+    }
+
     [Theory]
     [InlineData("Confirm", 400)]
     [InlineData("Cancel", 0)]
