@@ -12,17 +12,23 @@ public sealed class DesktopLinks : ILinks
 {
     public Action<string>? Opener { get; set; }
 
-    public void Open(string url)
+    public bool Open(string url)
     {
         Debug.Log("Open link: " + url);
-        if (Opener == null) return;
+        if (Opener == null)
+        {
+            Debug.Log("No opener for links here (no window)");
+            return false;
+        }
         try
         {
             Opener(url);
+            return true;
         }
         catch (Exception e)
         {
             Debug.LogWarning("Link could not be opened: " + e.Message);
+            return false;
         }
     }
 

@@ -4,5 +4,12 @@ namespace Platform;
 public sealed class FakeLinks : ILinks
 {
     public List<string> Opened { get; } = new();
-    public void Open(string url) => Opened.Add(url);
+    /// <summary>Whether an opener is there to take the links.</summary>
+    public bool HasOpener { get; set; } = true;
+
+    public bool Open(string url)
+    {
+        Opened.Add(url);
+        return HasOpener;
+    }
 }

@@ -3,5 +3,6 @@ namespace Platform;
 /// <summary>Opens links (store page, mail) outside the game.</summary>
 public interface ILinks
 {
-    void Open(string url);
+    /// <summary>Hands the link to the desktop's opener; false when there is none or it could not start.</summary>
+    bool Open(string url);
 }

@@ -74,8 +74,11 @@ public class PlatformTests
         var handed = new List<string>();
         var links = new DesktopLinks { Opener = handed.Add };
         const string url = "mailto:help@example.com?subject=Hi there; rm -rf ~ & echo $HOME";
-        links.Open(url);
+        Assert.True(links.Open(url));
         Assert.Equal(new[] { url }, handed);
+        // No opener (headless), or one that cannot start (no xdg-open): the caller hears it.
+        Assert.False(new DesktopLinks().Open(url));
+        Assert.False(new DesktopLinks { Opener = _ => throw new System.ComponentModel.Win32Exception(2, "No such file or directory") }.Open(url));
         Assert.True(Debug.Contains("Open link: " + url));
 
         var start = DesktopLinks.StartInfo(url);

@@ -84,6 +84,19 @@ public class AdsQuotaFileTests
         Assert.Equal(stored, File.ReadAllBytes(FilePath(rig)));
     }
 
+    [Theory]
+    [InlineData("{\"adsCollection\":[],\"adsCollection\":[{\"adsName\":\"rewarded\",\"adsCount\":1,\"adsCount\":3,\"adsTimeStamp\":99.25}]}")]
+    [InlineData("{\"adsCollection\":[{\"adsName\":\"rewarded\",\"adsCount\":\"3\",\"adsTimeStamp\":\"99.25\"}]}")]
+    public void AKeyGivenTwiceTakesItsLastValueAndNumbersWrittenAsTextRead(string json)
+    {
+        var (rig, _) = LaunchFacade(BinaryStringFile.Encode(json));
+        using var _ = rig;
+
+        Assert.DoesNotContain(Debug.Recent, l => l.StartsWith("Error: The advert quota file"));
+        var rewarded = AdsController.instance!.adsDataCollection.adsCollection.Single(r => r.adsName == "rewarded");
+        Assert.Equal((3, 99.25), (rewarded.adsCount, rewarded.adsTimeStamp));
+    }
+
     public static TheoryData<string, string[], string[], int[]> MergeCases => new()
     {
         // stored records, settings, resulting names, resulting counts

@@ -109,6 +109,43 @@ public class RewardPopUpTests
         Assert.False(rig.Map.gameStart);
     }
 
+    [Theory]
+    [InlineData("hidden")]
+    [InlineData("destroyed")]
+    [InlineData("set up again")]
+    [InlineData("set up again mid-claim")]
+    public void CoinsShownButNeverClaimedArePaidAndSavedWhenThePopUpEnds(string end)
+    {
+        using var rig = InLevel();
+        var gems = rig.Data.Gems;
+        var control = AdsRewardControl.Open()!;
+        control.Init("coin", 150);
+        rig.Host.RunSeconds(0.4f);
+        if (end.EndsWith("mid-claim")) rig.Host.Tap(Claim);
+        switch (end)
+        {
+            case "hidden": control.gameObject.SetActive(false); break;
+            case "destroyed": SceneObject.Destroy(control.gameObject); break;
+            default: control.InitBoost("magic", 1); break;
+        }
+        rig.Host.Step();
+        Assert.Equal(gems + 150, rig.Data.Gems);
+        Assert.Equal(gems + 150, SavedGems());
+        if (control.gameObject.IsDestroyed || !control.gameObject.ActiveSelf) return;
+        // The new showing's own claim adds nothing more for a boost.
+        rig.Host.RunSeconds(0.4f);
+        rig.Host.Tap(Claim);
+        rig.Host.RunSeconds(1);
+        Assert.Equal(gems + 150, rig.Data.Gems);
+        Assert.False(control.gameObject.ActiveSelf);
+    }
+
+    private static int SavedGems()
+    {
+        var text = File.ReadAllText(Path.Combine(Application.PersistentDataPath, DataController.FileName));
+        return RecordJson.Deserialize<GameData>(Utils.XOROperator(text, ProfileRig.Key)).Gems;
+    }
+
     [Fact]
     public void ClosedByItsOwnerMidClaimItStillPaysInFull()
     {

@@ -46,6 +46,16 @@ public class LevelLoaderTests
     }
 
     [Fact]
+    public void AKeyGivenTwiceTakesItsLastValueAndNumbersWrittenAsTextRead()
+    {
+        var config = DataConfig.FromJson("""{"layoutNum":2,"row":[3],"layoutNum":"1","DeadBoom":["4",1],"row":[5]}""", out var fault)!;
+        Assert.True(config != null, fault);
+        Assert.Equal(1, config.layoutNum);
+        Assert.Equal([5, 0, 0], config.row);
+        Assert.Equal([4, 1], config.DeadBoom[..2]);
+    }
+
+    [Fact]
     public void NameFollowsTheModeAndTheChapter()
     {
         using var folders = new LevelFolders();
@@ -158,6 +168,7 @@ public class LevelLoaderTests
             { "cut short", LevelFolders.Level(3, 4).ToJson()[..40] },
             { "not an object", "[1,2,3]" },
             { "a fraction where a whole number belongs", """{"layoutNum":1.5}""" },
+            { "a fraction written as a text", """{"layoutNum":"1.5"}""" },
             { "only a few keys", """{"layoutNum":1}""" },
             { "odd tile cells", Edit(c => c._list1[5] = 0).ToJson() },
             { "no layer", Edit(c => c.layoutNum = 0).ToJson() },

@@ -93,9 +93,9 @@ public sealed class LuckyWheelTests : IDisposable
     public void A_ticket_spin_lowers_the_count_at_once_and_with_none_opens_the_challenge_tab_without_the_queue()
     {
         var wheel = Open(d => d.ticketNum = 1);
-        Assert.Equal("x1", wheel.TicketTxt!.text);
+        Assert.Equal("1", wheel.TicketTxt!.text);
         wheel.OnTicketRollClick();
-        Assert.Equal((0, "x0"), (rig.Record.ticketNum, wheel.TicketTxt.text));
+        Assert.Equal((0, "0"), (rig.Record.ticketNum, wheel.TicketTxt.text));
         rig.Host.RunSeconds(12);
         var next = rig.Host.Get("Canvas/PopUps/DailyRewardPanel");
         rig.Main.PanelQueue.Clear();

@@ -122,4 +122,21 @@ public class SettingsTests
         Assert.True(rig.Host.Get("Canvas/PopUps/" + panel).ActiveSelf);
         Assert.Empty(Links);
     }
+
+    [Fact]
+    public void WithNoOpenerOnTheComputerContactAndVoteSayItInTheGame()
+    {
+        using var rig = Opened();
+        // The rig's links have no opener behind them, as on a computer without xdg-open.
+        ((FakeLinks)PlatformServices.Links).HasOpener = false;
+        rig.Host.Tap(Window + "ContactUs");
+        rig.Host.Step();
+        Assert.True(rig.Host.DrawList.HasText(SettingControl.NoMailText + "support@quorvel.example"));
+        rig.Host.Tap(Window + "RateUs");
+        rig.Host.RunSeconds(0.5f);
+        rig.Host.Tap("Canvas/PopUps/RateUsPanel/Window/Vote");
+        rig.Host.Step();
+        Assert.True(rig.Host.DrawList.HasText(RateUsControl.NoStoreText));
+        Assert.True(rig.Record.rated);
+    }
 }

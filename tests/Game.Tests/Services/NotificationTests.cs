@@ -51,6 +51,20 @@ public class NotificationTests
         Assert.Equal(hour < 17, times.Contains(Saturday.AddHours(19)));
     }
 
+    [Theory]
+    [InlineData(31, 5, 2)]   // today's two; no tomorrow, no comebacks
+    [InlineData(30, 12, 3)]  // today's 19:00 and tomorrow's two
+    [InlineData(26, 12, 4)]  // and the 3-day comeback; the 7-day one falls past the end
+    public void Reminders_past_the_calendars_end_are_skipped_with_a_line(int day, int hour, int count)
+    {
+        var now = new DateTime(9999, 12, day, hour, 0, 0);
+        var (rig, service) = Launch<NotificationController>(now);
+        using var _ = rig;
+        Assert.Equal(count, service.Pending.Count);
+        Assert.All(service.Pending, p => Assert.True(p.FireTime > now));
+        Assert.True(Debug.Contains("Not scheduled, past the calendar's end"));
+    }
+
     [Fact]
     public void A_launch_cancels_what_an_earlier_one_left_and_registers_its_one_channel()
     {

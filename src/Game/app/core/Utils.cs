@@ -13,10 +13,13 @@ public static class Utils
     /// <summary>Seconds since 2000-01-01 00:00 on the calendar values alone (no time-zone conversion).</summary>
     public static double ConvertToUnixTime(DateTime time) => (time.Ticks - Epoch.Ticks) / (double)TimeSpan.TicksPerSecond;
 
-    /// <summary>The local wall-clock time of a stamp, to the nearest millisecond.</summary>
+    /// <summary>The local wall-clock time of a stamp, to the nearest millisecond. A stamp before or past the
+    /// calendar (a clock or a save from far off) is the calendar's first or last moment.</summary>
     public static DateTime ConvertFromUnixTime(double timeStamp)
     {
         var ms = Math.Round(timeStamp * 1000.0, MidpointRounding.AwayFromZero);
+        if (ms > (DateTime.MaxValue.Ticks - Epoch.Ticks) / TimeSpan.TicksPerMillisecond) return DateTime.SpecifyKind(DateTime.MaxValue, DateTimeKind.Local);
+        if (ms < -(Epoch.Ticks / TimeSpan.TicksPerMillisecond)) return DateTime.SpecifyKind(DateTime.MinValue, DateTimeKind.Local);
         return DateTime.SpecifyKind(Epoch.AddTicks((long)ms * TimeSpan.TicksPerMillisecond), DateTimeKind.Local);
     }
 

@@ -6,11 +6,12 @@ namespace Vantoro.App;
 public class RateUsControl : Component
 {
     public const string StorePage = "market://details?id=";
+    public const string NoStoreText = "The store page could not be opened on this computer.\nThank you for your vote!";
 
     public void OnVoteClick()
     {
         if (DataController.Instance is { } profile) profile.gameData.rated = true;
-        PlatformServices.Links.Open(StorePage + Application.Identifier);
+        if (!PlatformServices.Links.Open(StorePage + Application.Identifier)) Notice.Show(NoStoreText);
         gameObject.SetActive(false);
     }
 }

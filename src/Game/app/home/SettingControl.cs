@@ -10,6 +10,7 @@ public class SettingControl : Component
 {
     public const string SupportMailSetting = "supportMail";
     public const string SubjectStart = "?subject=ZQ4_Vantoro_Feedback_";
+    public const string NoMailText = "No mail app could be opened on this computer.\nWrite to us at ";
     public const float KnobTime = 0.1f;
 
     // Set on the scene.
@@ -96,7 +97,8 @@ public class SettingControl : Component
     {
         var device = PlatformServices.Device;
         Debug.Log("ID: " + device.DeviceId);
-        PlatformServices.Links.Open(FeedbackLink());
+        if (!PlatformServices.Links.Open(FeedbackLink()))
+            Notice.Show(NoMailText + Settings.Get(SupportMailSetting));
     }
 
     /// <summary>The feedback mail: the support address, then a subject naming the device, the app version and the user type.</summary>

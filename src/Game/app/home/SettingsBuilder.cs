@@ -7,6 +7,8 @@ public static class SettingsBuilder
 {
     public static readonly Vec2 WindowSize = new(900, 1080);
     private static readonly Vec2 SmallWindow = new(840, 640);
+    /// <summary>What Connect would do: there is no account service in this build.</summary>
+    public const string ConnectText = "Connecting an account keeps\nyour progress on every device.\nThis build has no accounts:\nyour progress stays on this computer.";
     private const float SwitchTravel = 55;
 
     public static SceneObject Build(SceneObject parent, MainController main)
@@ -29,7 +31,7 @@ public static class SettingsBuilder
         Ui.Text(version, "", Look.SmallSize, onDark: false);
         version.AddComponent<Ver2text>();
         control.rateUsPanel = RateUs(parent);
-        control.connectPanel = Look.PlainPopup(parent, "ConnectPanel", "Connect", "Not available yet", SmallWindow).Parent;
+        control.connectPanel = Look.PlainPopup(parent, "ConnectPanel", "Connect", ConnectText, SmallWindow).Parent;
         control.commingSoonPanel = Look.PlainPopup(parent, "ComingSoonPanel", "Coming soon", "This is on its way", SmallWindow).Parent;
         root.AddComponent(control);
         main.settingPrefab = root;

@@ -98,7 +98,7 @@ public static class LuckyWheelBuilder
         wheel.FreeBtn = free.gameObject;
         wheel.WatchBtn = watch.gameObject;
         var ticket = Ui.WideButton(window, "Ticket", new Vec2(0.5f, 0), new Vec2(240, 120), new Vec2(340, 150), Look.TitleBand, Look.TitleBand.Darker(0.25f),
-            "x0", "\uF3FF", wheel.OnTicketRollClick);
+            "0", "\uF3FF", wheel.OnTicketRollClick);
         wheel.spinTicketBtn = ticket;
         wheel.TicketTxt = ticket.gameObject.Find("Caption")!.GetComponent<Label>();
         Look.Text(window, "TicketHint", "Ticket spin", Look.SmallSize, new Vec2(0.5f, 0), new Vec2(240, 225), new Vec2(340, 44), Look.TextOnLight);

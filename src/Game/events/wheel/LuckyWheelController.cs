@@ -160,7 +160,7 @@ public class LuckyWheelController : Manager<LuckyWheelController>
     public void UpdateTiketNum()
     {
         var count = tiketNum;
-        if (TicketTxt != null) TicketTxt.text = "x" + count.ToString(CultureInfo.InvariantCulture);
+        if (TicketTxt != null) TicketTxt.text = count.ToString(CultureInfo.InvariantCulture);
         spinTicketBtn?.GetComponent<Image>()?.FadeTo(count <= 0 ? 0.7f : 1f, 0.3f);
     }
 

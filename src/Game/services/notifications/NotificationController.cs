@@ -41,19 +41,33 @@ public class NotificationController : Component
         Service.RegisterChannel(new NotificationChannel(ChannelId, "TestChanel", "Generic notifications") { Importance = "high" });
         var now = Clock.Now;
         ScheduleToday(now);
-        var tomorrow = now.AddSeconds(86400).Date;
-        Send(GetNotiDailyInFor(8, 1), tomorrow.AddHours(8));
-        Send(GetNotiDailyInFor(19, 1), tomorrow.AddHours(19));
+        if (After(now, 86400, "tomorrow's reminders") is { } next)
+        {
+            var tomorrow = next.Date;
+            Send(GetNotiDailyInFor(8, 1), tomorrow.AddHours(8));
+            Send(GetNotiDailyInFor(19, 1), tomorrow.AddHours(19));
+        }
         var comeback = new Noti(NotificationTexts.ComebackTitle, NotificationTexts.ComebackText);
-        Send(comeback, now.AddSeconds(259200));
-        Send(comeback, now.AddSeconds(604800));
+        if (After(now, 259200, "the 3-day comeback reminder") is { } in3) Send(comeback, in3);
+        if (After(now, 604800, "the 7-day comeback reminder") is { } in7) Send(comeback, in7);
     }
 
     /// <summary>The weekday texts for 08:00 or 19:00 of the day <paramref name="day"/> days from now.</summary>
     public Noti GetNotiDailyInFor(int TheHour, int day)
     {
-        var (title, text) = NotificationTexts.Daily(Clock.Now.AddSeconds(day * 86400.0).DayOfWeek, TheHour);
+        // Counted on the weekday, not on the date: a day past the calendar's end still has one.
+        var weekday = (DayOfWeek)(((int)Clock.Now.DayOfWeek + day % 7 + 7) % 7);
+        var (title, text) = NotificationTexts.Daily(weekday, TheHour);
         return new Noti(title, text);
+    }
+
+    /// <summary>The moment that many seconds after <paramref name="from"/>, or null (with a debug line) when it
+    /// falls past the calendar's end: a clock at the year 9999 has no day after its last one.</summary>
+    private static DateTime? After(DateTime from, double seconds, string what)
+    {
+        if (seconds <= (DateTime.MaxValue - from).TotalSeconds) return from.AddSeconds(seconds);
+        Debug.Log("Not scheduled, past the calendar's end (" + Stamp(from) + " + " + seconds + " s): " + what);
+        return null;
     }
 
     private void ScheduleToday(DateTime now)

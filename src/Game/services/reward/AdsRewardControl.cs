@@ -5,7 +5,9 @@ namespace Vantoro.Services;
 
 /// <summary>
 /// The reward pop-up after a rewarded advert: it shows what was won, and on claim the reward's icon flies to
-/// its place and coins are added. The board stands still while it is shown.
+/// its place and coins are added. The board stands still while it is shown. What a watched video won is paid
+/// even when no claim finishes: coins still shown when the pop-up hides, is destroyed or the game quits (or a
+/// new set-up replaces them) are credited then, and the record is saved.
 /// </summary>
 public class AdsRewardControl : Manager<AdsRewardControl>
 {
@@ -29,6 +31,8 @@ public class AdsRewardControl : Manager<AdsRewardControl>
     private bool restKnown;
     private bool claimed;
     private bool granting;
+    // Coins set up by Init that neither a claim nor a credit has paid yet.
+    private bool owed;
 
     /// <summary>The pop-up's root object, placed by its builder.</summary>
     internal static SceneObject? Panel;
@@ -50,18 +54,43 @@ public class AdsRewardControl : Manager<AdsRewardControl>
 
     protected override void OnEnable()
     {
-        claimed = false;
-        if (claimButton != null) claimButton.interactable = true;
+        ReadyClaim();
         if (cointxt != null) cointxt.text = Gems().ToString(CultureInfo.InvariantCulture);
         BoardCover.Cover();
     }
 
     protected override void OnDisable()
     {
-        // A claim cut short by the owner closing the pop-up still pays in full.
-        if (granting) FinishClaim(hide: false);
+        // A claim cut short by the owner closing the pop-up, or no claim at all, still pays in full.
+        PayWhatIsOwed();
         BoardCover.Uncover(gameObject);
         MainController.Instance?.UpdateGemsTxt();
+    }
+
+    protected override void OnApplicationQuit() => PayWhatIsOwed();
+
+    protected override void OnDestroy() => PayWhatIsOwed();
+
+    /// <summary>Each showing, and each set-up, can be claimed once.</summary>
+    private void ReadyClaim()
+    {
+        claimed = false;
+        if (claimButton != null) claimButton.interactable = true;
+    }
+
+    /// <summary>Finishes a running claim at once, or credits coins shown but never claimed; then saves.</summary>
+    private void PayWhatIsOwed()
+    {
+        if (!granting && !owed) return;
+        var coins = script == "coin" ? gemAmount : 0;
+        if (granting) FinishClaim(hide: false);
+        else
+        {
+            owed = false;
+            if (coins != 0 && DataController.Instance is { } profile) profile.Gems += coins;
+        }
+        Debug.Log("Reward pop-up: " + coins.ToString(CultureInfo.InvariantCulture) + " coins paid without a finished claim");
+        DataController.Instance?.SaveData();
     }
 
     public void Init(string x) => Init(x, DefaultCoins, "x" + DefaultCoins.ToString(CultureInfo.InvariantCulture));
@@ -70,6 +99,8 @@ public class AdsRewardControl : Manager<AdsRewardControl>
 
     private void Init(string x, int coinnum, string coinLabel)
     {
+        PayWhatIsOwed();
+        ReadyClaim();
         script = x;
         ResetIcon();
         SetAmount("x1");
@@ -81,11 +112,14 @@ public class AdsRewardControl : Manager<AdsRewardControl>
         if (x == "coin") SetAmount(coinLabel);
         GrowIcon();
         gemAmount = coinnum;
+        owed = x == "coin";
     }
 
     /// <summary>Grants <paramref name="value"/> of the boost at once and shows it; it flies to the coin counter.</summary>
     public void InitBoost(string x, int value)
     {
+        PayWhatIsOwed();
+        ReadyClaim();
         script = x;
         ResetIcon();
         var data = DataController.Instance?.gameData;
@@ -132,6 +166,7 @@ public class AdsRewardControl : Manager<AdsRewardControl>
     {
         if (!granting) return;
         granting = false;
+        owed = false;
         if (script == "coin" && DataController.Instance is { } profile)
         {
             profile.Gems += gemAmount;
