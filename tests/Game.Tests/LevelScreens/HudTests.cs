@@ -200,5 +200,19 @@ public class HudTests
                 Assert.False(Overlap(ra, rb), a + " overlaps " + b);
     }
 
+    [Fact]
+    public void TheLockedBombButtonLooksDisabledAndItsCaptionIsReadable()
+    {
+        using var rig = Ready(21);
+        rig.Start(20);
+        rig.Host.RunSeconds(1);
+        var button = rig.Host.Get(Top + "/BombButton");
+        Assert.False(rig.Map.BombButton!.interactable);
+        Assert.All(rig.Host.DrawList.From(button), c => Assert.Equal(0.5f, c.Color.A, 0.01f));
+        var caption = Assert.Single(rig.Host.DrawList.From(button.Find("Caption")!));
+        Assert.True(caption.FontSize >= Look.BodySize, "caption " + caption.FontSize);
+        Assert.Equal(0.5f, caption.Color.A, 0.01f);
+    }
+
     private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 }

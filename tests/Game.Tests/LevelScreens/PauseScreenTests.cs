@@ -229,4 +229,30 @@ public class PauseScreenTests
         s.Host.Step(3);
         Assert.Empty(server.Requests);
     }
+
+    [Theory]
+    // starter on offer, value on offer, daily challenge: rows shown
+    [InlineData(false, false, false, 6)]
+    [InlineData(true, false, false, 7)]
+    [InlineData(true, true, true, 7)]
+    public void TheRowsSpreadEvenlyAndALoneButtonSitsInTheMiddle(bool starter, bool value, bool challenge, int rows)
+    {
+        using var s = new ScreenRig(edit: d =>
+        {
+            var now = Vantoro.App.Seconds2000.Now;
+            (d.SP1, d.StarterPackOpen, d.StarterPackEnd) = (0, now - 10, starter ? now + 3000 : now - 5);
+            (d.SP2, d.ValuePackOpen, d.ValuePackEnd) = (0, now - 10, value ? now + 3000 : now - 5);
+        });
+        if (challenge) GameController.Instance!.gameMode = GameMode.DailyChallenge;
+        Open(s);
+        var window = s.Host.Get(Panels + "PausePanel/Window");
+        var shown = window.Children.Where(c => c.ActiveSelf && (c.GetComponent<Button>() != null || c.Find("Switch") != null))
+            .Select(c => c.Transform.WorldRect).GroupBy(r => MathF.Round(r.Center.Y)).OrderByDescending(g => g.Key).ToList();
+        Assert.Equal(rows, shown.Count);
+        // Equal gaps between the rows, and from the title band and the window's foot.
+        var gaps = shown.Zip(shown.Skip(1), (a, b) => a.Min(r => r.Y) - b.Max(r => r.YMax)).ToList();
+        Assert.All(gaps, g => Assert.Equal(gaps[0], g, 1f));
+        foreach (var row in shown.Where(g => g.Count() == 1))
+            Assert.Equal(window.Transform.WorldRect.Center.X, row.Single().Center.X, 1f);
+    }
 }

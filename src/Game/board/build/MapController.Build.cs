@@ -243,7 +243,11 @@ public partial class MapController
     public void UpdateBombButton()
     {
         var locked = boomOnMap <= 0;
-        if (BombButton != null) BombButton.interactable = !locked;
+        if (BombButton != null)
+        {
+            BombButton.interactable = !locked;
+            if (BombButton.gameObject.GetComponent<CanvasGroup>() is { } look) look.alpha = locked ? 0.5f : 1f;
+        }
         if (BombButtonImage != null)
         {
             BombButtonImage.sprite = locked ? lockbtn : unlockbtn;

@@ -188,7 +188,9 @@ public static class HudBuilder
         lockMark.outlineColor = Look.TextOutline;
         lockMark.outlineWidth = 3;
         lockMark.gameObject.SetActive(true);
-        Look.Text(button.gameObject, "Caption", "Bombs", Look.SmallSize, new Vec2(0.5f, 0), new Vec2(0, -30), new Vec2(200, 44));
+        Look.Text(button.gameObject, "Caption", "Bombs", Look.BodySize, new Vec2(0.5f, 0), new Vec2(0, -26), new Vec2(200, 52));
+        // Locked, the whole button takes the disabled look (half alpha).
+        button.gameObject.AddComponent<CanvasGroup>();
         map.BombButton = button;
     }
 

@@ -60,6 +60,17 @@ public static class PauseBuilder
         control.EffectSource = main?.effectSource;
         control.StarterPackObject = starter.gameObject;
         control.ValuePackObject = value.gameObject;
+        control.Rows = window.AddComponent<PauseRows>(r =>
+        {
+            string[][] names =
+            [
+                ["Music"], ["Vibration"], ["Effects"], ["FreeCoin", "CoinPack"], ["StarterPack", "ValuePack"], ["Resume"], ["Home", "Retry"],
+            ];
+            r.rows = names.Select(row => row.Select(n => window.Find(n)!).ToArray()).ToList();
+            // Under the title band, down to a margin over the window's foot.
+            (r.top, r.bottom) = (WindowSize.Y / 2 - 140, -WindowSize.Y / 2 + 70);
+        });
+        control.Rows.Lay();
         root.AddComponent(control);
         return root;
     }

@@ -38,6 +38,8 @@ public class PausePanelcontrol : Manager<PausePanelcontrol>
     public AudioSource? SoundSource;
     public AudioSource? EffectSource;
     public SceneObject? StarterPackObject, ValuePackObject;
+    /// <summary>Lays the window's rows out again when the pack shortcuts or the restart button come and go.</summary>
+    public PauseRows? Rows;
     private readonly string adsName = "PauseFreeCoin";
 
     private bool covering, leaving;
@@ -53,6 +55,7 @@ public class PausePanelcontrol : Manager<PausePanelcontrol>
     protected override void OnEnable()
     {
         restartBtn?.SetActive(GameController.Instance?.gameMode != GameMode.DailyChallenge);
+        Rows?.Lay();
         var map = MapController.Instance;
         if (map is not { gameObject.ActiveInHierarchy: true } || MainController.Instance is { gameObject.ActiveInHierarchy: true })
         {
@@ -252,6 +255,7 @@ public class PausePanelcontrol : Manager<PausePanelcontrol>
         var now = Seconds2000.Now;
         StarterPackObject?.SetActive(CoinSources.StarterPackOnOffer(data, now));
         ValuePackObject?.SetActive(CoinSources.ValuePackOnOffer(data, now));
+        Rows?.Lay();
     }
 
     private IEnumerator<object?> RefreshSettingsLater()
