@@ -113,8 +113,19 @@ internal sealed class HostSession : IDisposable
         if (Taps.Busy) Debug.LogWarning("A scripted tap was still being played when the run ended");
         if (options.FrameStats) Debug.Notice(Stats.Report(timing));
         if (failedScreenshots > 0) Debug.LogError(failedScreenshots + " screenshot(s) could not be written");
+        LogMemory();
         Debug.Notice(FormattableString.Invariant($"Quit after {Time.unscaledTime:0.###} s, {Time.frameCount} frames"));
         return failedScreenshots > 0 ? 1 : 0;
+    }
+
+    // What the process holds at the end, and the code it has loaded for it.
+    private static void LogMemory()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        var gc = GC.GetGCMemoryInfo();
+        var names = AppDomain.CurrentDomain.GetAssemblies().Select(a => a.GetName().Name).Order(StringComparer.Ordinal);
+        Debug.Log(FormattableString.Invariant(
+            $"Memory at the end: working set {self.WorkingSet64 >> 20} MiB, GC heap {gc.HeapSizeBytes >> 20} MiB of {gc.TotalCommittedBytes >> 20} MiB committed; assemblies: {string.Join(", ", names)}"));
     }
 
     public void Dispose()

@@ -18,34 +18,31 @@ public sealed class DesktopWebClient : IWebClient, IDisposable
     public const long MaxAnswerBytes = 4 << 20;
     private const int ChunkBytes = 64 * 1024;
 
-    private readonly HttpClient http;
+    /// <summary>HttpClient's own default time limit.</summary>
+    private static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(100);
+
+    // Made at the first request that goes out, so that a run offline or with no server set never loads the
+    // HTTP stack (several megabytes of code).
+    private HttpClient? client;
     private readonly TimeSpan timeout;
 
-    public DesktopWebClient(TimeSpan? timeout = null)
-    {
-        // The limit is kept here rather than by HttpClient, whose own stops covering a streamed answer once
-        // its headers have arrived.
-        http = new HttpClient();
-        this.timeout = timeout ?? http.Timeout;
-        http.Timeout = Timeout.InfiniteTimeSpan;
-    }
+    public DesktopWebClient(TimeSpan? timeout = null) => this.timeout = timeout ?? DefaultTimeout;
 
-    public WebOperation Post(string url, byte[] body, string contentType)
-    {
-        var content = new ByteArrayContent(body);
-        content.Headers.ContentType = new MediaTypeHeaderValue(contentType);
-        return Send(new WebOperation("POST", url), () => new HttpRequestMessage(HttpMethod.Post, url) { Content = content }, null, MaxAnswerBytes);
-    }
+    // The limit is kept here rather than by HttpClient, whose own stops covering a streamed answer once
+    // its headers have arrived.
+    private HttpClient http => client ??= new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
 
-    public WebOperation Get(string url) =>
-        Send(new WebOperation("GET", url), () => new HttpRequestMessage(HttpMethod.Get, url), null, MaxAnswerBytes);
+    public WebOperation Post(string url, byte[] body, string contentType) =>
+        Send(new WebOperation("POST", url), (body, contentType), null, MaxAnswerBytes);
 
-    public WebOperation Download(string url, string path, long maxBytes) =>
-        Send(new WebOperation("GET", url), () => new HttpRequestMessage(HttpMethod.Get, url), path, maxBytes);
+    public WebOperation Get(string url) => Send(new WebOperation("GET", url), null, null, MaxAnswerBytes);
 
-    public void Dispose() => http.Dispose();
+    public WebOperation Download(string url, string path, long maxBytes) => Send(new WebOperation("GET", url), null, path, maxBytes);
 
-    private WebOperation Send(WebOperation op, Func<HttpRequestMessage> make, string? saveTo, long maxBytes)
+    public void Dispose() => client?.Dispose();
+
+    // Nothing of the HTTP stack is touched here: a dropped request never loads it.
+    private WebOperation Send(WebOperation op, (byte[] body, string type)? post, string? saveTo, long maxBytes)
     {
         if (!WebAddress.IsReachable(op.Url))
         {
@@ -53,8 +50,20 @@ public sealed class DesktopWebClient : IWebClient, IDisposable
             op.Drop();
             return op;
         }
-        _ = Run(op, make(), saveTo, maxBytes);
+        Start(op, post, saveTo, maxBytes);
         return op;
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private void Start(WebOperation op, (byte[] body, string type)? post, string? saveTo, long maxBytes)
+    {
+        var request = new HttpRequestMessage(post == null ? HttpMethod.Get : HttpMethod.Post, op.Url);
+        if (post is var (body, type))
+        {
+            request.Content = new ByteArrayContent(body);
+            request.Content.Headers.ContentType = new MediaTypeHeaderValue(type);
+        }
+        _ = Run(op, request, saveTo, maxBytes);
     }
 
     private async Task Run(WebOperation op, HttpRequestMessage request, string? saveTo, long maxBytes)

@@ -47,6 +47,24 @@ public class ExecutableTests
         Assert.Contains(graphics == "auto" ? "drawing light, as it is a software renderer" : "drawing at full quality, as the settings choose", game.Log);
     }
 
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("--offline", false)]
+    [InlineData("{\"trackingServer\": \"http://127.0.0.1:9\"}", true)]
+    public void TheHttpStackIsLoadedOnlyWhenARequestGoesOut(string? offlineOrSettings, bool loaded)
+    {
+        using var game = new GameProcess();
+        var args = new List<string> { "--headless", "--data-dir", game.DataDir, "--tap", "Canvas/Consent/Window/Accept", "--at", "0.5",
+            "--autoplay", "--quit-after", "20" };
+        if (offlineOrSettings == "--offline") args.Add("--offline");
+        else if (offlineOrSettings != null) File.WriteAllText(Path.Combine(game.DataDir, "settings.json"), offlineOrSettings);
+        var (exit, stdout, stderr) = game.Run(args);
+        Assert.True(exit == 0, $"exit {exit}\n{stdout}\n{stderr}");
+        var line = game.Log.Split('\n').Single(l => l.StartsWith("Memory at the end: ", StringComparison.Ordinal));
+        Assert.Contains("System.Private.CoreLib", line);
+        Assert.Equal(loaded, line.Contains("System.Net.Http", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void AnUnknownOptionPrintsTheUsageAndExitsTwo()
     {
