@@ -9,11 +9,16 @@ internal sealed class FontSet : IDisposable
     private const int TextSize = 96;
     private const int IconSize = 128;
 
-    public FontSet(string folder)
+    // The icons come a few at a time as screens first show them: their atlas keeps room for that many.
+    private const int SpareIcons = 64;
+
+    /// <param name="mipmaps">mipmapped atlases (full quality), or plain ones that take less memory and less
+    /// work to sample (the light drawing)</param>
+    public FontSet(string folder, bool mipmaps = true)
     {
-        Bold = new GlyphFont(Path.Combine(folder, "DejaVuSans-Bold.ttf"), TextSize, GlyphFont.TextCharacters());
-        Regular = new GlyphFont(Path.Combine(folder, "DejaVuSans.ttf"), TextSize, GlyphFont.TextCharacters());
-        Icons = new GlyphFont(Path.Combine(folder, "fa-solid-900.ttf"), IconSize, [], reportMissing: true);
+        Bold = new GlyphFont(Path.Combine(folder, "DejaVuSans-Bold.ttf"), TextSize, GlyphFont.TextCharacters(), mipmaps: mipmaps);
+        Regular = new GlyphFont(Path.Combine(folder, "DejaVuSans.ttf"), TextSize, GlyphFont.TextCharacters(), mipmaps: mipmaps);
+        Icons = new GlyphFont(Path.Combine(folder, "fa-solid-900.ttf"), IconSize, [], reportMissing: true, mipmaps: mipmaps, spareGlyphs: SpareIcons);
     }
 
     public GlyphFont Bold { get; }

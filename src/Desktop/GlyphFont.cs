@@ -6,28 +6,41 @@ namespace Desktop;
 
 /// <summary>
 /// One font file loaded with the characters that it has been asked for. A character that a frame needs and
-/// that is not loaded yet adds itself, and the font is loaded again before that frame draws. A missing file
-/// falls back to the drawing library's built-in font, with a warning.
+/// that is not loaded yet is noted, and added to the font's atlas before that frame draws (into the atlas's
+/// spare room, without making the others again). A missing file falls back to the drawing library's
+/// built-in font, with a warning.
 /// </summary>
 internal sealed class GlyphFont : IDisposable
 {
     private readonly string path;
     private readonly int baseSize;
     private readonly bool reportMissing;
-    private readonly SortedSet<int> codepoints;
+    private readonly bool mipmaps;
+    private readonly int spareGlyphs;
+    private readonly HashSet<int> codepoints = new();
+    private readonly List<int> pending = new();
     private readonly HashSet<int> reported = new();
     private byte[]? file;
+    private FontAtlas? atlas;
     private Font font;
-    private bool loaded, builtIn, dirty = true;
+    private bool loaded, builtIn;
 
     /// <param name="reportMissing">warn once for each asked-for character that the font has no picture for</param>
-    public GlyphFont(string path, int baseSize, IEnumerable<int> initial, bool reportMissing = false)
+    /// <param name="mipmaps">mipmap the atlas and sample it trilinearly, for small print that does not shimmer</param>
+    /// <param name="spareGlyphs">how many characters more than the first ones the atlas has room for at once</param>
+    public GlyphFont(string path, int baseSize, IEnumerable<int> initial, bool reportMissing = false, bool mipmaps = true, int spareGlyphs = 16)
     {
         this.path = path;
         this.baseSize = baseSize;
         this.reportMissing = reportMissing;
-        codepoints = new SortedSet<int>(initial);
+        this.mipmaps = mipmaps;
+        this.spareGlyphs = spareGlyphs;
+        foreach (var cp in initial)
+            if (codepoints.Add(cp)) pending.Add(cp);
     }
+
+    /// <summary>How many times the atlas was made whole (0 before the first load).</summary>
+    public int AtlasBuilds => atlas?.Builds ?? 0;
 
     public Font Font => font;
     public bool IsBuiltIn => builtIn;
@@ -39,7 +52,7 @@ internal sealed class GlyphFont : IDisposable
         {
             if (loaded)
             {
-                var c = FontAtlas.Padding + FontAtlas.WhiteBlock / 2f;
+                var c = atlas!.Padding + FontAtlas.WhiteBlock / 2f;
                 return (font.Texture.Id, new Vector2(c / font.Texture.Width, c / font.Texture.Height));
             }
             var shapes = Raylib.GetShapesTexture();
@@ -59,21 +72,24 @@ internal sealed class GlyphFont : IDisposable
     {
         if (string.IsNullOrEmpty(text) || builtIn) return;
         foreach (var rune in text.EnumerateRunes())
-            if (rune.Value >= 32 && codepoints.Add(rune.Value)) dirty = true;
+            if (rune.Value >= 32 && codepoints.Add(rune.Value)) pending.Add(rune.Value);
     }
 
-    /// <summary>Loads the font again when new characters were asked for since the last load.</summary>
+    /// <summary>Adds the characters asked for since the last call to the atlas.</summary>
     public void Refresh()
     {
-        if (!dirty || codepoints.Count == 0) return;
-        dirty = false;
+        if (pending.Count == 0 || builtIn) return;
+        var adding = pending.ToArray();
+        pending.Clear();
         if (!TryRead())
         {
             UseBuiltIn();
             return;
         }
+        atlas ??= new FontAtlas(file!, baseSize, mipmaps, spareGlyphs);
+        var builds = atlas.Builds;
         var missing = new List<int>();
-        if (FontAtlas.Load(file!, baseSize, codepoints.ToArray(), missing) is not { } next)
+        if (!atlas.Add(adding, missing))
         {
             Debug.LogWarning("Font " + path + " could not be loaded; using the built-in font");
             UseBuiltIn();
@@ -82,13 +98,15 @@ internal sealed class GlyphFont : IDisposable
         if (reportMissing)
             foreach (var cp in missing.Where(reported.Add))
                 Debug.LogWarning($"Font {Path.GetFileName(path)} has no glyph for U+{cp:X4}");
-        // The atlas is most of the memory a font takes (two bytes a pixel, a third more for the mipmaps).
-        Debug.Log($"Font {Path.GetFileName(path)}: {codepoints.Count} characters at {baseSize} px, atlas {next.Texture.Width}x{next.Texture.Height}");
-        Raylib.GenTextureMipmaps(ref next.Texture);
-        Raylib.SetTextureFilter(next.Texture, TextureFilter.Trilinear);
-        Unload();
-        font = next;
+        font = atlas.Font;
         loaded = true;
+        if (atlas.Builds == builds)
+        {
+            Debug.Log($"Font {Path.GetFileName(path)}: {adding.Length} more character(s), {atlas.Count} in all, into the atlas's free room");
+            return;
+        }
+        // The atlas is most of the memory a font takes (two bytes a pixel, a third more for the mipmaps).
+        Debug.Log($"Font {Path.GetFileName(path)}: {atlas.Count} characters at {baseSize} px, atlas {font.Texture.Width}x{font.Texture.Height}");
         NativeHeap.GiveBack();
     }
 
@@ -118,7 +136,8 @@ internal sealed class GlyphFont : IDisposable
 
     private void Unload()
     {
-        if (loaded) Raylib.UnloadFont(font);
+        atlas?.Dispose();
+        atlas = null;
         loaded = false;
     }
 }

@@ -4,17 +4,17 @@ namespace Desktop;
 
 /// <summary>
 /// How richly the window draws: at full quality (four-sample antialiasing, the full window size) or light
-/// (no multisampling, and windows wider than <see cref="LightMaxWidth"/> pixels drawn at that width and
-/// scaled up), for machines that draw with a software rasteriser. The data folder's settings choose with
+/// (no multisampling, font atlases without mipmaps, and windows wider than <see cref="LightMaxWidth"/> pixels
+/// drawn at that width and scaled up), for machines that draw with a software rasteriser. The data folder's settings choose with
 /// <see cref="SettingKey"/>: "auto" (light on a software renderer, else full), "full" or "light".
 /// </summary>
-internal sealed record RenderQuality(bool Multisample, int MaxWidth)
+internal sealed record RenderQuality(bool Multisample, int MaxWidth, bool Mipmaps)
 {
     public const string SettingKey = "graphics";
     public const int LightMaxWidth = 720;
 
-    public static readonly RenderQuality Full = new(true, int.MaxValue);
-    public static readonly RenderQuality Light = new(false, LightMaxWidth);
+    public static readonly RenderQuality Full = new(true, int.MaxValue, true);
+    public static readonly RenderQuality Light = new(false, LightMaxWidth, false);
 
     // Renderer names of the software rasterisers: Mesa's, the virtual machines' and Windows' fallback.
     private static readonly string[] SoftwareNames =

@@ -28,7 +28,7 @@ internal static class WindowRunner
         if (OpenWindow(options) is not { } quality) return 1;
         var audio = RaylibAudio.Open();
         Audio.Backend = audio;
-        var fonts = new FontSet(FontSet.DefaultFolder);
+        var fonts = new FontSet(FontSet.DefaultFolder, quality.Mipmaps);
         var renderer = new DrawListRenderer(fonts);
         Clock.Current = new SystemClock();
         if (PlatformServices.Links is DesktopLinks links) links.Opener = DesktopLinks.SystemOpener;

@@ -47,6 +47,21 @@ public class ExecutableTests
         Assert.Contains(graphics == "auto" ? "drawing light, as it is a software renderer" : "drawing at full quality, as the settings choose", game.Log);
     }
 
+    [WindowTheory]
+    [InlineData("auto")]
+    [InlineData("full")]
+    public void IconsFirstDrawnDuringPlayGoIntoTheAtlasWithoutMakingItAgain(string graphics)
+    {
+        using var game = new GameProcess();
+        File.WriteAllText(Path.Combine(game.DataDir, "settings.json"), $"{{\"graphics\": \"{graphics}\"}}");
+        var (exit, stdout, stderr) = game.Run(["--data-dir", game.DataDir, "--tap", "Canvas/Consent/Window/Refuse", "--at", "1", "--autoplay",
+            "--quit-after", "10"], underXvfb: true);
+        Assert.True(exit == 0, $"exit {exit}\n{stdout}\n{stderr}");
+        var icons = game.Log.Split('\n').Where(l => l.StartsWith("Font fa-solid-900.ttf: ", StringComparison.Ordinal)).ToList();
+        Assert.Single(icons, l => l.Contains(" atlas "));
+        Assert.Contains(icons, l => l.Contains("into the atlas's free room"));
+    }
+
     [Theory]
     [InlineData(null, false)]
     [InlineData("--offline", false)]

@@ -110,7 +110,7 @@ public sealed class LuckyWheelTests : IDisposable
     }
 
     [Fact]
-    public void The_special_prize_pays_one_of_each_boost_once()
+    public void The_special_prize_pays_one_of_each_boost_once_even_when_it_hides_before_its_claim()
     {
         Open();
         var d = rig.Record;
@@ -123,6 +123,77 @@ public sealed class LuckyWheelTests : IDisposable
         Assert.Equal((before.Shuffle + 1, before.Search + 1, before.Hammer + 1, before.ChangeSprite + 1), (d.Shuffle, d.Search, d.Hammer, d.ChangeSprite));
         rig.Host.RunSeconds(0.6f);
         Assert.False(special.ActiveSelf);
+
+        // A showing that hides unclaimed (home left, the game quitting) pays all the same, and saves.
+        special.SetActive(true);
+        rig.Host.RunSeconds(0.7f);
+        special.SetActive(false);
+        Assert.Equal((before.Shuffle + 2, before.Search + 2, before.Hammer + 2, before.ChangeSprite + 2), (d.Shuffle, d.Search, d.Hammer, d.ChangeSprite));
+        Assert.Equal(before.Hammer + 2, rig.Profile.ReadSave().Hammer);
+    }
+
+    /// <summary>A launch whose home queue holds the wheel alone; the free spin is pressed.</summary>
+    private LuckyWheelController QueuedAtLaunch(List<int> won)
+    {
+        rig = new HomeRig(12, d =>
+        {
+            (d.Gems, d.isFirstTimeSpin, d.receivedDailyGift, d.RemovedAds) = (100, true, true, true);
+            d.NewDay = Utils.ConvertToUnixTime(new DateTime(2026, 6, 16));
+            d.hasGift = won;
+        }, popUps: true).PastStartup();
+        var wheel = rig.Host.Get("Canvas/PopUps/LuckyWheel");
+        Assert.True(wheel.ActiveSelf);
+        rig.Host.Tap("Canvas/PopUps/LuckyWheel/Window/Spin");
+        return wheel.GetComponent<LuckyWheelController>()!;
+    }
+
+    [Fact]
+    public void The_queued_wheels_prize_reaches_the_save_when_the_game_quits_before_its_claim()
+    {
+        QueuedAtLaunch(Won(0, 1, 3, 4, 5, 6, 7));
+        Assert.True(rig.Host.RunUntil(() => rig.Host.Get("Canvas/PopUps/AdsReward").ActiveSelf, 12));
+        Assert.Equal(100, rig.Record.Gems);
+        rig.Host.Quit();
+        var saved = rig.Profile.ReadSave();
+        Assert.Equal((150, false, 1), (saved.Gems, saved.isFirstTimeSpin, saved.hasGift[2]));
+    }
+
+    [Theory]
+    [InlineData("leaving home")]
+    [InlineData("the queue")]
+    public void A_queued_wheel_hidden_mid_spin_still_wins_its_slot_and_pays_it(string how)
+    {
+        var wheel = QueuedAtLaunch(Won(0));
+        var d = rig.Record;
+        var before = (d.Gems, d.Shuffle, d.Search, d.Hammer, d.ChangeSprite);
+        rig.Host.RunSeconds(2);
+        Assert.True(wheel.rolling);
+        Assert.Equal(1, d.hasGift.Sum());
+        if (how == "the queue")
+        {
+            // A step of the home queue that finds the open wheel queued again closes it (and shows it anew).
+            rig.Main.AddPanelToPanelQueue(wheel.gameObject);
+            rig.Main.ShowPanelInPanelQueue();
+        }
+        else rig.Home.SetActive(false);
+        Assert.DoesNotContain(Debug.Recent, line => line.StartsWith("Home pop-up queue step ended", StringComparison.Ordinal));
+        var slot = Enumerable.Range(1, 7).Single(s => d.hasGift[s] == 1);
+        var (kind, amount) = LuckyWheelController.Prizes[slot];
+        var expected = before;
+        switch (kind)
+        {
+            case "coin": expected.Gems += amount; break;
+            case "shuffle": expected.Shuffle += amount; break;
+            case "search": expected.Search += amount; break;
+            case "magic": expected.Hammer += amount; break;
+            default: expected.ChangeSprite += amount; break;
+        }
+        Assert.Equal(expected, (d.Gems, d.Shuffle, d.Search, d.Hammer, d.ChangeSprite));
+        var saved = rig.Profile.ReadSave();
+        Assert.Equal((expected.Gems, expected.Hammer, false, 1), (saved.Gems, saved.Hammer, saved.isFirstTimeSpin, saved.hasGift[slot]));
+        Assert.False(rig.Host.Get("Canvas/PopUps/AdsReward").ActiveSelf);
+        rig.Host.RunSeconds(12);
+        Assert.Equal(expected, (d.Gems, d.Shuffle, d.Search, d.Hammer, d.ChangeSprite));
     }
 
     [Fact]

@@ -13,14 +13,15 @@ internal sealed class ScreenRig : IDisposable
     public const int ContinueSeconds = 20;
     public const string Panels = "Canvas/GamePlayPanels/";
 
-    public ScreenRig(int number = 8, Action<GameData>? edit = null, bool online = true)
+    /// <param name="screen">The window's size in pixels; the reference canvas's when null.</param>
+    public ScreenRig(int number = 8, Action<GameData>? edit = null, bool online = true, (int width, int height)? screen = null)
     {
         Rig = new BoardRig();
         var level = LevelFolders.Level(1, 4, 100, kinds: 2);
         (level.star1, level.star2, level.star3, level.TimeWhencontinue) = (1000, 2000, 3000, ContinueSeconds);
         Rig.Ship(number, level);
         PlatformServices.Reachability = new DesktopReachability { Offline = !online };
-        Rig.Launch();
+        Rig.Launch(screen?.width ?? 1080, screen?.height ?? 1920);
         // No mission introduction over the later levels.
         Rig.Data.TUTMission = 1;
         edit?.Invoke(Rig.Data);

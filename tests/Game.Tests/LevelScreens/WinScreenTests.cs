@@ -80,6 +80,24 @@ public class WinScreenTests
     }
 
     [Fact]
+    public void EveryBarSaysWhatItCountsAndItsFillMatchesItsNumbers()
+    {
+        using var s = Rig(12);
+        (s.Data.hasPiggy, s.Data.piggyProgress, s.Data.piggyID) = (true, 111, 0);
+        var events = DailyEventController.Instance!;
+        events.isEventing = true;
+        s.Data.dailyEvent.node = 1;
+        s.Data.dailyEvent.ball = 2;
+        var win = Win(s, 2);
+        var need = events.eventDetail.Need(events.node);
+        Assert.Equal("2/" + need, win.eventProgressTXT!.text);
+        Assert.Equal(2f / need, win.processMask!.SizeDelta.X / win.lenght, 3);
+        var max = int.Parse(win.piggyProgressTXT!.text.Split('/')[1]);
+        Assert.Equal("111/" + max, win.piggyProgressTXT.text);
+        Assert.Equal(111f / max, win._piggyRect!.SizeDelta.X / win.piggyprogressBarLength, 3);
+    }
+
+    [Fact]
     public void TheLabelsShowTheLevelOrTheDayAndTheScore()
     {
         using var s = Rig(8);

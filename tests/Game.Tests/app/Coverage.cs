@@ -9,8 +9,8 @@ namespace Game.Tests;
 /// Reads the last frame's draw list for what a player sees covered: a shown button, or a board tile, with
 /// something unrelated drawn over it. Related are the control's own parts (ancestors and descendants) and the
 /// decorations beside it in one widget (siblings that are not buttons themselves). A pop-up over what it
-/// covers is expected: whatever sits under a full-screen layer that takes presses is left out, and so is a
-/// tool tip that the next touch hides.
+/// covers is expected: whatever sits under a full-screen layer that takes presses is left out, and so are a
+/// tool tip that the next touch hides and the particles of a burst (confetti) passing over.
 /// </summary>
 internal static class Coverage
 {
@@ -34,7 +34,7 @@ internal static class Coverage
             for (var j = i + 1; j < drawn.Count; j++)
             {
                 var other = drawn[j];
-                if (other.world || Related(target.source, other.source)) continue;
+                if (other.world || Related(target.source, other.source) || other.source.GetComponent<ParticleEmitter>() != null) continue;
                 var meet = target.rect.Intersect(other.rect);
                 if (meet.Width <= Slack || meet.Height <= Slack) continue;
                 if (UnderLayer(other.source, target.source, layers) || Fades(other.source) || InToolTip(other.source)) continue;

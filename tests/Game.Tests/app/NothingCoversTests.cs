@@ -1,5 +1,6 @@
 using Engine;
 using Game.Tests.Board;
+using Game.Tests.LevelScreens;
 using Vantoro.App;
 using Vantoro.Board;
 
@@ -80,6 +81,41 @@ public class NothingCoversTests
             rig.Host.Tap("Canvas/GamePlay/SafeArea/Pause");
             rig.Host.RunSeconds(1);
             Check($"level {number} pause", faults);
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1600, 900)]
+    public void NoLevelEndScreenCoversAControl(int width, int height)
+    {
+        var faults = new List<string>();
+        using (var s = new ScreenRig(12, screen: (width, height)))
+        {
+            var win = WinScreenTests.Win(s, 3);
+            // The pop-ups the win queues are screens of the flow too: each is checked once it has opened, then put away.
+            for (var i = 0; i < 20 * 60 && !(win.NextBtn!.gameObject.ActiveInHierarchy && !win.scaling); i++)
+            {
+                s.Host.Step();
+                var popUp = s.Host.Get("Canvas/PopUps").Children.FirstOrDefault(p => p.ActiveSelf && p.Find("Window") != null);
+                if (popUp == null) continue;
+                s.Host.RunSeconds(1);
+                Check("win, " + popUp.Name, faults);
+                popUp.SetActive(false);
+            }
+            Assert.True(win.NextBtn!.gameObject.ActiveInHierarchy, "the win screen's buttons never came out");
+            s.Host.RunSeconds(1);
+            Check("win", faults);
+        }
+        using (var s = new ScreenRig(12, screen: (width, height)))
+        {
+            s.TimeOut();
+            s.Host.RunSeconds(1);
+            Check("continue offer", faults);
+            Assert.True(s.Host.RunUntil(() => ScreenRig.Shown(s.Map.losePanel), 25));
+            s.Host.RunSeconds(1.5f);
+            Check("fail", faults);
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }

@@ -108,8 +108,11 @@ public partial class MainController
             if (RewardPanelController.AnyShown) return;
             if (PanelQueue.Count > 0)
             {
-                // A queued pop-up already open is closed here; its hide step takes the queue on itself.
-                foreach (var panel in PanelQueue) panel.SetActive(false);
+                // A queued pop-up already open is closed here; its hide step takes the queue on itself, and then
+                // this step has nothing left to do.
+                var step = queueSteps;
+                foreach (var panel in PanelQueue.ToList()) panel.SetActive(false);
+                if (queueSteps != step || PanelQueue.Count == 0) return;
                 // Taken off the queue before it shows, so one that hides at once moves the queue on instead of showing again.
                 var next = PanelQueue[0];
                 PanelQueue.RemoveAt(0);

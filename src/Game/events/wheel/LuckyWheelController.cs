@@ -6,7 +6,8 @@ namespace Vantoro.Events;
 /// <summary>
 /// The lucky wheel: eight prize slots lit in turn by a highlight that runs four laps and slows to a stop on
 /// the prize. A won slot stays dark until all eight are won; slot 0, the special prize, comes only among a
-/// cycle's last two. Spins are free once, for an advert, or for a ticket.
+/// cycle's last two. Spins are free once, for an advert, or for a ticket. A spin cut short by the wheel
+/// hiding (the home queue, leaving home) still wins its slot: the prize is credited at the hide and saved.
 /// </summary>
 public class LuckyWheelController : Manager<LuckyWheelController>
 {
@@ -32,6 +33,8 @@ public class LuckyWheelController : Manager<LuckyWheelController>
     public SceneObject? ToolTip;
     public SceneObject? SpecialRewardPanel;
     public event OnTiketNumChange? onTiketNumChange;
+    // The slot the running spin stops on; -1 while none runs.
+    private int spinning = -1;
 
     /// <summary>The prize of each slot: a boost kind with its amount, or coins; slot 0 is the special prize.</summary>
     public static readonly (string kind, int amount)[] Prizes =
@@ -65,6 +68,8 @@ public class LuckyWheelController : Manager<LuckyWheelController>
     protected override void OnDisable()
     {
         onTiketNumChange -= UpdateTiketNum;
+        // The spin's routine stops with the hide; what it was going to win is paid now.
+        if (spinning >= 0) CreditCutSpin();
         rolling = false;
         if (closeByTiket)
         {
@@ -196,6 +201,7 @@ public class LuckyWheelController : Manager<LuckyWheelController>
     {
         if (DailyMissionControl.Instance?.isUnlocked() == true && Data() is { } data) data.dailyMission.LuckyWheelRoll += 1;
         rolling = true;
+        spinning = index;
         for (var s = 0; s < Slots; s++)
         {
             if (Won(s)) continue;
@@ -219,6 +225,7 @@ public class LuckyWheelController : Manager<LuckyWheelController>
             yield return Wait.Seconds(Balance + D * step);
             step++;
         }
+        spinning = -1;
         Win(index);
         if (GiftLeft.Count > 0)
         {
@@ -232,9 +239,7 @@ public class LuckyWheelController : Manager<LuckyWheelController>
 
     private void Win(int slot)
     {
-        var has = Data()?.hasGift;
-        if (has != null && slot < has.Count) has[slot] = 1;
-        if (slot < BlackList.Count) BlackList[slot].SetActive(true);
+        MarkWon(slot);
         if (slot == 0)
         {
             SpecialRewardPanel?.SetActive(true);
@@ -245,6 +250,36 @@ public class LuckyWheelController : Manager<LuckyWheelController>
         if (reward == null) return;
         if (kind == "coin") reward.Init("coin", amount);
         else reward.InitBoost(kind, amount);
+    }
+
+    private void MarkWon(int slot)
+    {
+        var has = Data()?.hasGift;
+        if (has != null && slot < has.Count) has[slot] = 1;
+        if (slot < BlackList.Count) BlackList[slot].SetActive(true);
+    }
+
+    /// <summary>The slot of a spin cut short: won, its prize added without a pop-up, the record saved.</summary>
+    private void CreditCutSpin()
+    {
+        var slot = spinning;
+        spinning = -1;
+        MarkWon(slot);
+        if (DataController.Instance is not { } profile) return;
+        var (kind, amount) = Prizes[slot];
+        if (kind == "coin") profile.Gems += amount;
+        else if (kind == "special") SpecialRewardControl.Grant(profile.gameData);
+        else ShopControl.AddBoost(profile.gameData, BoostOf(kind), amount);
+        if (GiftLeft.Count == 0) ResetWheel();
+        Debug.Log("Lucky wheel hidden mid-spin: slot " + slot.ToString(CultureInfo.InvariantCulture) + " (" + kind + ") credited");
+        profile.SaveData();
+    }
+
+    private static BoostKind BoostOf(string key)
+    {
+        for (var k = BoostKind.ChangeSprite; k <= BoostKind.Search; k++)
+            if (BoostReward.Key(k) == key) return k;
+        return BoostKind.Search;
     }
 
     private IEnumerator<object?> IEAnimLed()

@@ -3,7 +3,10 @@ using Engine.UI;
 
 namespace Vantoro.Events;
 
-/// <summary>The wheel's special prize: one of each boost, claimed once, the icons flying to their target.</summary>
+/// <summary>
+/// The wheel's special prize: one of each boost, claimed once, the icons flying to their target. A showing that
+/// hides, or a game that quits, before the claim still pays it, and saves.
+/// </summary>
 public class SpecialRewardControl : Component
 {
     public Label? CoinTXT;
@@ -24,17 +27,36 @@ public class SpecialRewardControl : Component
         _DoScale(Vec2.One, 0.3f, 0.3f);
     }
 
+    protected override void OnDisable() => PayUnclaimed();
+
+    protected override void OnApplicationQuit()
+    {
+        if (gameObject.ActiveInHierarchy) PayUnclaimed();
+    }
+
+    private void PayUnclaimed()
+    {
+        if (claimed || DataController.Instance is not { } profile) return;
+        claimed = true;
+        Grant(profile.gameData);
+        Debug.Log("Special prize paid without its claim");
+        profile.SaveData();
+    }
+
+    /// <summary>The prize: one of each boost.</summary>
+    public static void Grant(GameData data)
+    {
+        data.Shuffle += 1;
+        data.Search += 1;
+        data.Hammer += 1;
+        data.ChangeSprite += 1;
+    }
+
     public void OnCLaimClick()
     {
         if (claimed) return;
         claimed = true;
-        if (DataController.Instance?.gameData is { } data)
-        {
-            data.Shuffle += 1;
-            data.Search += 1;
-            data.Hammer += 1;
-            data.ChangeSprite += 1;
-        }
+        if (DataController.Instance?.gameData is { } data) Grant(data);
         ShopControl.Instance?.UpDateBoostInfor();
         AudioController.Instance?.PlayReceiveGift();
         foreach (var icon in BoostIcon)

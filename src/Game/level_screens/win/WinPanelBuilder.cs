@@ -106,7 +106,8 @@ public static class WinPanelBuilder
         var bar = Ui.Node(row, "Bar", new Vec2(0, 0.5f), new Vec2(210, 0), new Vec2(216, 56), new Vec2(0, 0.5f));
         Ui.Picture(bar, Ui.Raised(Look.PanelEdge, Look.PanelEdge.Darker(0.2f), 0.5f, "win_piggy_track"));
         var fill = Ui.Node(bar, "Progress", new Vec2(0, 0.5f), new Vec2(8, 0), new Vec2(0, 40), new Vec2(0, 0.5f));
-        Ui.Picture(fill, Ui.Raised(Pink, Color.Hex("#C2476F"), 0.5f, "win_piggy_fill"));
+        // Rounded only a little, so that a short fill still reads as a bar and not as a dot.
+        Ui.Picture(fill, Ui.Raised(Pink, Color.Hex("#C2476F"), 0.25f, "win_piggy_fill"));
         win.Bar = bar;
         win._piggyRect = fill.Transform;
         win.piggyProgressTXT = Look.Text(row, "Value", "0/0", Look.BodySize, new Vec2(0, 0.5f), new Vec2(580, 0), new Vec2(300, 60), Look.TextOnLight);
@@ -119,7 +120,7 @@ public static class WinPanelBuilder
         var track = Ui.Node(parent, name, new Vec2(0, 0.5f), at, new Vec2(width + 16, 64), new Vec2(0, 0.5f));
         Ui.Picture(track, Ui.Raised(Look.PanelEdge, Look.PanelEdge.Darker(0.2f), 0.5f, name + "_track"));
         var fill = Ui.Node(track, "Progress", new Vec2(0, 0.5f), new Vec2(8, 0), new Vec2(0, 48), new Vec2(0, 0.5f));
-        Ui.Picture(fill, Ui.Raised(colour, edge, 0.5f, name + "_fill"));
+        Ui.Picture(fill, Ui.Raised(colour, edge, 0.25f, name + "_fill"));
         var text = Ui.Text(Ui.Fill(track, "Value"), value, Look.BodySize);
         // The fill's full width, read by the win screen on its first showing.
         fill.Transform.SizeDelta = new Vec2(width, 48);
@@ -149,8 +150,9 @@ public static class WinPanelBuilder
         var track = Ui.Node(strip, "EventBar", new Vec2(0, 0.5f), new Vec2(200, 0), new Vec2(EventBarWidth + 16, 44), new Vec2(0, 0.5f));
         Ui.Picture(track, Sprite.Rounded(HudBuilder.Track, 0.5f, name: "win_event_track"));
         var fill = Ui.Node(track, "Progress", new Vec2(0, 0.5f), new Vec2(8, 0), new Vec2(0, 30), new Vec2(0, 0.5f));
-        Ui.Picture(fill, Ui.Raised(ToyRed, ToyRed.Darker(0.25f), 0.5f, "win_event_fill"));
+        Ui.Picture(fill, Ui.Raised(ToyRed, ToyRed.Darker(0.25f), 0.25f, "win_event_fill"));
         win.processMask = fill.Transform;
+        win.eventProgressTXT = Ui.Text(Ui.Fill(track, "Value"), "", Look.SmallSize);
         win.lenght = EventBarWidth;
         var gift = Look.Icon(strip, "EventGift", Look.Glyphs.Gift, 84, new Vec2(1, 0.5f), new Vec2(-80, 0), Look.TitleBand);
         win.ballTarget = gift.transform;

@@ -34,6 +34,8 @@ public partial class winPanelControl : Manager<winPanelControl>
     public SceneObject? eventReceivePanel;
     public CanvasGroup? ballCanvasGroup;
     public Transform? processMask;
+    /// <summary>The toys collected of those the event's next gift needs, over its bar.</summary>
+    public Label? eventProgressTXT;
     public float lenght = 613.92f;
     public SceneObject? ball;
     public Transform? ballTarget;
@@ -203,7 +205,8 @@ public partial class winPanelControl : Manager<winPanelControl>
     {
         var need = e.eventDetail.Need(e.node);
         if (processMask == null || need <= 0) return;
-        processMask.SizeDelta = processMask.SizeDelta with { X = lenght * balls / (float)need };
+        processMask.SizeDelta = processMask.SizeDelta with { X = lenght * Math.Clamp(balls, 0, need) / (float)need };
+        if (eventProgressTXT != null) eventProgressTXT.text = balls.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + need.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>The "win" record always, when online; the first win of a numbered level is marked, and posted when online.</summary>
