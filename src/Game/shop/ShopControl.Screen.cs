@@ -28,6 +28,7 @@ public partial class ShopControl
     private readonly string adsName = "ShopFreeCoin";
     private Routine? pendingHide;
     private long starterShown = -1, valueShown = -1;
+    private bool started, coinsFirst;
 
     /// <summary>The coin price of a boost, by its kind.</summary>
     public int Price(BoostKind kind) => cost[(int)kind];
@@ -39,6 +40,15 @@ public partial class ShopControl
         PurchaseShop?.SetActive(true);
         FreeCoinPack?.SetActive(Data().adsShopNum > 0);
         UpDateBoostInfor();
+        started = true;
+        if (coinsFirst) OnGemsShopClick();
+    }
+
+    /// <summary>Shows the coin tab, also when the page is about to show for the first time (its start shows the offers).</summary>
+    public void OpenOnCoins()
+    {
+        coinsFirst = !started;
+        OnGemsShopClick();
     }
 
     protected override void OnEnable()

@@ -66,6 +66,21 @@ public class EventScreensTests
         Assert.Equal(10 + granted, rig.Record.dailyEvent.ball);
     }
 
+    [Fact]
+    public void QuittingMidFlightPaysTheToysOfTheWatchedVideoAndSavesThem()
+    {
+        using var rig = Open(10);
+        rig.Main.OnGiftClick();
+        rig.Host.Step(2);
+        var panel = PopUp()!;
+        panel.onUserEarnedReward();
+        var granted = panel.ballNum;
+        rig.Host.RunSeconds(0.3f);
+        Assert.Equal(10, rig.Record.dailyEvent.ball);
+        rig.Host.Quit();
+        Assert.Equal(10 + granted, rig.Profile.ReadSave().dailyEvent.ball);
+    }
+
     [Theory]
     [InlineData(0, 0f)]
     [InlineData(60, 1f)]

@@ -170,6 +170,27 @@ public class MainControllerTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheStarTipCoversNeitherTheEventBarNorAButton(bool eventBar)
+    {
+        using var rig = new HomeRig(40).PastStartup();
+        var main = rig.Main;
+        main.EventBar!.SetActive(eventBar);
+        main.OnToolTipClick();
+        rig.Host.Step();
+        var tip = main.chestToolTip!.Transform.CanvasRect;
+        var bar = main.EventBar.Transform.CanvasRect;
+        Assert.True(!eventBar || tip.YMax <= bar.Y, $"tip {tip} over the event bar {bar}");
+        Assert.True(tip.YMax <= rig.Host.Get("Canvas/Home/TopBar/StarPill").Transform.CanvasRect.Y, "tip over the star counter");
+        foreach (var side in new[] { "LuckyWheel", "StarterPack", "Challenge", "Piggybank" })
+        {
+            var r = rig.Host.Get("Canvas/Home/LevelArea/" + side).Transform.CanvasRect;
+            Assert.True(tip.Intersect(r).Width <= 0 || tip.Intersect(r).Height <= 0, "tip over " + side);
+        }
+    }
+
+    [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
     public void TheBannerIsAskedForASecondAfterTheAdvertProviderIsReadyUnlessAdsWereRemoved(bool removed, bool asked)

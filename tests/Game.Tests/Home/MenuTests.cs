@@ -232,13 +232,18 @@ public class MenuTests
     public void TheSwipeAngleIsFoldedToTheHorizontal(float x, float y, float degrees) =>
         Assert.Equal(degrees, ControlTest.AngleToHorizontal(new Vec2(x, y)), 0.1f);
 
-    [Fact]
-    public void TheCoinPlusOpensTheShopOnItsCoinsWhateverTabWasLastShown()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheCoinPlusOpensTheShopOnItsCoinsWhateverTabWasLastShown(bool offersSeenFirst)
     {
         using var rig = Launched();
-        OnTab(rig, 1);
-        rig.Host.Tap("Canvas/Home/ShopPage/PurchaseTab");
-        OnTab(rig, 3);
+        if (offersSeenFirst)
+        {
+            OnTab(rig, 1);
+            rig.Host.Tap("Canvas/Home/ShopPage/PurchaseTab");
+            OnTab(rig, 3);
+        }
         rig.Host.Tap("Canvas/Home/TopBar/CoinPill/AddButton");
         rig.Host.RunSeconds(0.45f);
         Assert.Equal(0, ShownPage(rig));

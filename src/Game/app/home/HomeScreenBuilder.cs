@@ -94,7 +94,7 @@ public static class HomeScreenBuilder
         main.levelTxt = Pill(bar, "LevelPill", 180, Look.Glyphs.Trophy, null);
         main.GemsText = Pill(bar, "CoinPill", 468, Look.Glyphs.Coins, null);
         main.GemsText.gameObject.AddComponent<CoinTxt>();
-        menu.AddButton = AddCoinsButton(main.GemsText.gameObject.Parent!, menu);
+        menu.AddButton = AddCoinsButton(main.GemsText.gameObject.Parent!, menu, home);
         main.starTxt = Pill(bar, "StarPill", 756, Look.Glyphs.Star, main.OnToolTipClick);
         Ui.RoundButton(bar, "Settings", TopLeft, new Vec2(964, -110), Look.Glyphs.Gear, Look.Secondary, Look.SecondaryEdge, null, main.OnSettingClick);
     }
@@ -111,14 +111,15 @@ public static class HomeScreenBuilder
     }
 
     /// <summary>The "+" at the coin counter's end: it opens the shop tab on its coins.</summary>
-    private static SceneObject AddCoinsButton(SceneObject coinPill, ControlTest menu)
+    private static SceneObject AddCoinsButton(SceneObject coinPill, ControlTest menu, SceneObject home)
     {
         // A badge on the pill's lower right corner, so it never reaches under the next counter.
         var add = Ui.Node(coinPill, "AddButton", new Vec2(1, 0.5f), new Vec2(-22, -30), new Vec2(52, 52));
         Ui.Press(add, Ui.Raised(Look.Primary, Look.PrimaryEdge, 0.5f, "add_coins"), () =>
         {
             menu.OnBlock1Click();
-            ShopControl.Instance?.OnGemsShopClick();
+            // The page's own control, registered or not: a shop never shown yet has no instance.
+            home.Find("ShopPage")?.GetComponent<ShopControl>()?.OpenOnCoins();
         });
         Ui.Icon(Ui.Fill(add, "Icon"), Look.Glyphs.Plus, 40, Color.White, Look.TextOutline);
         return add;
@@ -181,10 +182,13 @@ public static class HomeScreenBuilder
         return bar;
     }
 
+    /// <summary>The star tip's top edge under the screen's top: under the top bar, or under the event bar too.</summary>
+    public static float ToolTipY(bool underEventBar) => -TopBarHeight - (underEventBar ? EventBarBottom : 0) - 24;
+
     private static SceneObject BuildChestToolTip(SceneObject home)
     {
-        // Under the event bar, between the side buttons: it hides neither the bar's text nor a button.
-        var tip = Ui.Node(home, "ChestToolTip", TopLeft, new Vec2(710, -TopBarHeight - EventBarBottom - 24), new Vec2(380, 110), new Vec2(0.5f, 1), active: false);
+        // Under the star counter, between the side buttons; under the event bar while that shows (MainController).
+        var tip = Ui.Node(home, "ChestToolTip", TopLeft, new Vec2(710, ToolTipY(false)), new Vec2(380, 110), new Vec2(0.5f, 1), active: false);
         tip.AddComponent<CanvasGroup>();
         Ui.Picture(tip, Ui.Raised(Look.PanelBody, Look.PanelEdge, 0.3f, "tooltip", shadow: true));
         Ui.Text(Ui.Node(tip, "Text", Vec2.Half, Vec2.Zero, new Vec2(350, 90)), "Collect 20 stars\nto open the chest", Look.SmallSize, onDark: false);

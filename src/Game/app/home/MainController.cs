@@ -243,7 +243,11 @@ public partial class MainController : Manager<MainController>
 
     public void OnToolTipClick()
     {
-        if (chestToolTip != null && !chestToolTip.ActiveInHierarchy) chestToolTip.SetActive(true);
+        if (chestToolTip == null || chestToolTip.ActiveInHierarchy) return;
+        // Clear of the event bar's text while the bar shows.
+        var t = chestToolTip.Transform;
+        t.LocalPosition = t.LocalPosition with { Y = HomeScreenBuilder.ToolTipY(EventBar is { ActiveInHierarchy: true }) };
+        chestToolTip.SetActive(true);
     }
 
     public void OnLuckyWheelClick() => LuckyWheelPanel?.SetActive(true);

@@ -10,7 +10,7 @@ public class SettingControl : Component
 {
     public const string SupportMailSetting = "supportMail";
     public const string SubjectStart = "?subject=ZQ4_Vantoro_Feedback_";
-    public const string NoMailText = "No mail app could be opened on this computer.\nWrite to us at ";
+    public const string NoMailText = "No mail app on this computer.\nWrite to us at ";
     public const float KnobTime = 0.1f;
 
     // Set on the scene.

@@ -62,6 +62,15 @@ public class DailyEventPanel : Component
         CreditToysInFlight();
     }
 
+    /// <summary>A quit while toys are in the air pays them and saves: the video that won them was watched.</summary>
+    protected override void OnApplicationQuit()
+    {
+        if (toysInFlight <= 0) return;
+        Credit(toysInFlight);
+        toysInFlight = 0;
+        DataController.Instance?.SaveData();
+    }
+
     private long shownSecond = long.MinValue;
 
     protected override void Update() => EventClock.Refresh(timeTxt, ref shownSecond);

@@ -121,10 +121,7 @@ public static class LuckyWheelBuilder
         var window = Look.Popup(layer, "SpecialReward", "Special prize!", new Vec2(860, 900));
         var root = window.Parent!;
         root.AddComponent<CoversBoard>();
-        var coins = Ui.Node(window, "Coins", new Vec2(0.5f, 1), new Vec2(0, -210), new Vec2(300, 90));
-        Ui.Picture(coins, Ui.Raised(Color.Hex("#2B2B3A"), Color.Hex("#1B1B26"), 0.5f, "coin_pill"));
-        Ui.Icon(Ui.Node(coins, "Icon", new Vec2(0, 0.5f), new Vec2(50, 2), new Vec2(76, 76)), Look.Glyphs.Coins, 56, Look.Gold, Look.GoldOutline);
-        var coinText = Ui.Text(Ui.Node(coins, "Value", Vec2.Half, new Vec2(30, 2), new Vec2(190, 80)), "0", Look.HeadingSize);
+        var (coinText, coinIcon) = GiftPanels.CoinPill(window);
         var icons = new List<SceneObject>();
         var places = new List<Vec2>();
         string[] kinds = { "shuffle", "search", "magic", "change" };
@@ -144,7 +141,7 @@ public static class LuckyWheelBuilder
             c.CoinTXT = coinText;
             c.BoostIcon = icons;
             c.Pos = places;
-            c.Target = coins.Transform;
+            c.Target = coinIcon.Owner.Parent!.Transform;
         });
         var claim = Ui.WideButton(window, "Claim", new Vec2(0.5f, 0), new Vec2(0, 130), new Vec2(480, 140), Look.Primary, Look.PrimaryEdge,
             "Claim", null, control.OnCLaimClick);
