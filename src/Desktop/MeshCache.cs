@@ -6,7 +6,8 @@ namespace Desktop;
 /// The triangles of each generated sprite at each size, made once and drawn again every frame, untinted (the
 /// draw's colour multiplies them as they go out). Sizes that keep changing (a growing star) would fill it:
 /// it keeps two generations of a bounded size, and a mesh used in the older one moves to the newer, so what
-/// is drawn every frame stays and the rest is dropped.
+/// is drawn every frame stays and the rest is dropped. Dropped meshes are filled again for the next new
+/// sizes, so that a size that keeps changing costs no new memory.
 /// </summary>
 internal sealed class MeshCache
 {
@@ -15,6 +16,7 @@ internal sealed class MeshCache
     private Dictionary<Key, ShapeMesh> meshes = new();
     private Dictionary<Key, ShapeMesh> older = new();
     private readonly ShapeMesh clipped = new();
+    private readonly Stack<ShapeMesh> spare = new();
 
     private readonly record struct Key(Sprite? Sprite, float Width, float Height, float Scale);
 
@@ -41,7 +43,8 @@ internal sealed class MeshCache
             Keep(key, mesh);
             return mesh;
         }
-        mesh = sprite == null ? ShapeMesh.Solid(size, Color.White) : ShapeMesh.ForSprite(sprite, size, Color.White, scale);
+        spare.TryPop(out var reuse);
+        mesh = sprite == null ? ShapeMesh.Solid(size, Color.White, reuse) : ShapeMesh.ForSprite(sprite, size, Color.White, scale, reuse);
         Keep(key, mesh);
         return mesh;
     }
@@ -51,6 +54,7 @@ internal sealed class MeshCache
         if (meshes.Count >= MaxMeshes)
         {
             (older, meshes) = (meshes, older);
+            foreach (var dropped in meshes.Values) spare.Push(dropped);
             meshes.Clear();
         }
         meshes.Add(key, mesh);

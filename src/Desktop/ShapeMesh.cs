@@ -15,9 +15,10 @@ internal sealed class ShapeMesh
     public int TriangleCount => Vertices.Count / 3;
 
     /// <param name="pixelsPerCanvasPixel">window pixels per canvas pixel, to choose how finely curves are cut</param>
-    public static ShapeMesh ForSprite(Sprite sprite, Vec2 size, Color tint, float pixelsPerCanvasPixel)
+    /// <param name="reuse">a mesh no longer drawn, whose vertex list is filled again instead of a new one</param>
+    public static ShapeMesh ForSprite(Sprite sprite, Vec2 size, Color tint, float pixelsPerCanvasPixel, ShapeMesh? reuse = null)
     {
-        var mesh = new ShapeMesh();
+        var mesh = Fresh(reuse);
         if (sprite.Shape is SpriteShape.None or SpriteShape.Glyph) return mesh;
         var shape = new Outline(sprite.Shape, size, sprite.Radius, pixelsPerCanvasPixel);
         if (sprite.Shadow) mesh.AddShadow(shape, size, tint);
@@ -36,11 +37,18 @@ internal sealed class ShapeMesh
     }
 
     /// <summary>A plain rectangle of one colour (an image without a sprite).</summary>
-    public static ShapeMesh Solid(Vec2 size, Color color)
+    public static ShapeMesh Solid(Vec2 size, Color color, ShapeMesh? reuse = null)
     {
-        var mesh = new ShapeMesh();
+        var mesh = Fresh(reuse);
         mesh.AddFan(new Outline(SpriteShape.Rect, size, 0, 1), 0, _ => color);
         return mesh;
+    }
+
+    private static ShapeMesh Fresh(ShapeMesh? reuse)
+    {
+        if (reuse == null) return new ShapeMesh();
+        reuse.Vertices.Clear();
+        return reuse;
     }
 
     /// <summary>Keeps the part of the shape that a partial fill shows.</summary>

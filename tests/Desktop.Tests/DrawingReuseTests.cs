@@ -27,6 +27,24 @@ public class DrawingReuseTests
     }
 
     [Fact]
+    public void ASizeThatKeepsChangingFillsDroppedMeshesAgainInsteadOfMakingNewOnes()
+    {
+        var cache = new MeshCache();
+        var sprite = Sprite.Rounded(Color.White, 0.2f);
+        var seen = new HashSet<ShapeMesh>(ReferenceEqualityComparer.Instance);
+        for (var i = 0; i < 2000; i++)
+        {
+            var size = new Vec2(100 + i * 0.25f, 50);
+            var mesh = cache.For(sprite, size, 0.5f, FillMethod.None, 1, false);
+            seen.Add(mesh);
+            // A refilled mesh is the one its own size asks for.
+            Assert.Equal(ShapeMesh.ForSprite(sprite, size, Color.White, 0.5f).Vertices, mesh.Vertices);
+        }
+        Assert.InRange(seen.Count, 1, 2 * 160 + 1);
+        Assert.InRange(cache.Count, 1, 2 * 160);
+    }
+
+    [Fact]
     public void TheCacheKeepsOneMeshPerSpriteAndSizeAndCutsPartialFillsApart()
     {
         var cache = new MeshCache();
