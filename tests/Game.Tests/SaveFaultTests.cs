@@ -167,6 +167,32 @@ public class SaveFaultTests
         Assert.True(Debug.Contains(key + ": "), string.Join("\n", Debug.Recent));
     }
 
+    public static TheoryData<string, string, double> TornBankLives() => new()
+    {
+        // The opening is read, so the bank keeps the life it had.
+        { "\"PiggyBankEnd\":\"soon\"", "PiggyBankEnd: expected a number", Utils.ConvertToUnixTime(Noon.AddDays(-10)) + Vantoro.Shop.PiggyBankController.PiggyWindow },
+        { "\"PiggyBankEnd\":null", "PiggyBankEnd: an open bank has no end", Utils.ConvertToUnixTime(Noon.AddDays(-10)) + Vantoro.Shop.PiggyBankController.PiggyWindow },
+        // Nothing tells when it opened: a full life from the launch.
+        { "\"PiggyBankEnd\":0,\"PiggyBankOpen\":\"x\"", "PiggyBankEnd: an open bank has no end", Utils.ConvertToUnixTime(Noon) + Vantoro.Shop.PiggyBankController.PiggyWindow },
+    };
+
+    [Theory]
+    [MemberData(nameof(TornBankLives))]
+    public void AnOpenBankWhoseEndCannotBeReadKeepsItsCoins(string torn, string line, double end)
+    {
+        using var rig = new ProfileRig(Noon);
+        var json = ProfileJson().Replace("\"hasPiggy\":false", "\"hasPiggy\":true").Replace("\"piggyProgress\":0", "\"piggyProgress\":300")
+            .Replace("\"PiggyBankOpen\":0", "\"PiggyBankOpen\":" + Utils.ConvertToUnixTime(Noon.AddDays(-10)).ToString(System.Globalization.CultureInfo.InvariantCulture))
+            .Replace("\"PiggyBankEnd\":0", torn);
+        WriteScrambled(rig, json);
+        rig.Launch(() => new SceneObject("PiggyBankController", Runtime.Canvas).AddComponent<Vantoro.Shop.PiggyBankController>()).RunSeconds(1);
+
+        Assert.Equal((true, 300), (rig.Record.hasPiggy, rig.Record.piggyProgress));
+        Assert.Equal(end, rig.Record.PiggyBankEnd, 3);
+        Assert.True(Debug.Contains(line), string.Join("\n", Debug.Recent));
+        Assert.True(Debug.Contains("kept as data.dat.bad"));
+    }
+
     [Fact]
     public void AMistypedKeyThenCorrectedLeavesThePlayersProfileKeptAside()
     {

@@ -97,4 +97,38 @@ public sealed class GiftBoxTests : IDisposable
         rig.Host.RunSeconds(1);
         Assert.Equal(before[0] + 50, rig.Record.Gems);
     }
+    [Theory]
+    [InlineData("hidden", false)]
+    [InlineData("quit", false)]
+    [InlineData("quit", true)]
+    [InlineData("set up again", false)]
+    public void ABoxThatEndsBeforeItsClaimPaysWhatItShows(string end, bool doubled)
+    {
+        var before = Held();
+        var box = Open([50, 1, 0, 0, 0]);
+        rig.Host.RunSeconds(5);
+        if (doubled) box.onUserEarnedReward();
+        var paid = doubled ? new[] { 100, 2, 0, 0, 0 } : new[] { 50, 1, 0, 0, 0 };
+        switch (end)
+        {
+            case "hidden": box.gameObject.SetActive(false); break;
+            case "quit": rig.Host.Quit(); break;
+            default: box.Init(0, 0, 1, 0, 0); break;
+        }
+
+        var expected = before.Zip(paid, (a, b) => a + b).ToArray();
+        Assert.Equal(expected, Held());
+        if (end == "quit")
+        {
+            var saved = rig.Profile.ReadSave();
+            Assert.Equal(expected, new[] { saved.Gems, saved.Search, saved.Shuffle, saved.Hammer, saved.ChangeSprite });
+        }
+        if (end != "hidden") return;
+        // Shown again with nothing set up, its claim pays nothing more.
+        box.gameObject.SetActive(true);
+        rig.Host.RunSeconds(9);
+        if (Shown(box.ClaimBtn)) rig.Host.Tap(box.ClaimBtn!);
+        rig.Host.RunSeconds(2);
+        Assert.Equal(expected, Held());
+    }
 }

@@ -167,6 +167,7 @@ public class DataController : Manager<DataController>
             gameData = RecordReader.Read<GameData>(Scramble(SafeFile.ReadAllText(dataPath)), faults);
             RepairLists(gameData);
             BringIntoRange(gameData, faults);
+            KeepBankLife(gameData, faults);
             if (faults.Count > 0) ReportFaults(faults);
         }
         catch (Exception e)
@@ -306,6 +307,19 @@ public class DataController : Manager<DataController>
         Clamp(ref d.Shuffle, 0, int.MaxValue, "Shuffle", faults);
         Clamp(ref d.ChangeSprite, 0, int.MaxValue, "ChangeSprite", faults);
         Clamp(ref d.Hammer, 0, int.MaxValue, "Hammer", faults);
+    }
+
+    /// <summary>
+    /// An open piggy bank always has an end 360 days after its opening. A save that lost the end would have the
+    /// launch check expire the bank and drop its coins, so the end is worked out again from the opening, or a
+    /// full life starts now when the opening is lost as well.
+    /// </summary>
+    private static void KeepBankLife(GameData d, List<string> faults)
+    {
+        if (!d.hasPiggy || d.PiggyBankEnd > 0) return;
+        if (d.PiggyBankOpen <= 0 || d.PiggyBankOpen > Seconds2000.Now) d.PiggyBankOpen = Seconds2000.Now;
+        d.PiggyBankEnd = d.PiggyBankOpen + Shop.PiggyBankController.PiggyWindow;
+        faults.Add("PiggyBankEnd: an open bank has no end; it ends 360 days after its opening and keeps its " + d.piggyProgress + " coins");
     }
 
     private static void Clamp(ref int value, int min, int max, string name, List<string> faults)

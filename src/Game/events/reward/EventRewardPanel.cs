@@ -35,6 +35,8 @@ public class EventRewardPanel : Component
 
     // One grant per showing; the claim pays even when the pop-up is hidden before its grant step.
     private bool claiming, granted;
+    // A set-up's amounts not yet granted: the chest or tier that opened this box is already marked taken.
+    private bool owed;
 
     /// <summary>The scene's gift box on the pop-up layer; a caller shows it, then calls one of the Inits.</summary>
     public static EventRewardPanel? InScene() =>
@@ -64,7 +66,22 @@ public class EventRewardPanel : Component
     protected override void OnDisable()
     {
         if (claiming) Grant();
+        else PayWhatIsOwed(save: false);
         if (WinScreen is { ActiveInHierarchy: true } win) win.GetComponent<winPanelControl>()?.UpdatePanelQueue();
+    }
+
+    protected override void OnApplicationQuit() => PayWhatIsOwed(save: true);
+
+    protected override void OnDestroy() => PayWhatIsOwed(save: true);
+
+    /// <summary>A box that ends before its claim (hidden, set up anew, or the game quits) pays what it shows; at
+    /// the end of the game it saves as well, as the next save point may never come.</summary>
+    private void PayWhatIsOwed(bool save)
+    {
+        if (!owed) return;
+        Grant();
+        Debug.Log("Gift box: paid without a claim");
+        if (save) DataController.Instance?.SaveData();
     }
 
     /// <summary>The plain opening, for the mission and challenge chests.</summary>
@@ -118,8 +135,10 @@ public class EventRewardPanel : Component
 
     private void Set(int coins, int hints, int shuffles, int wands, int changes, Sprite? close, Sprite? open)
     {
+        PayWhatIsOwed(save: false);
         watched = false;
         claiming = granted = false;
+        owed = true;
         amount = [coins, hints, shuffles, wands, changes];
         giftOpen = open ?? giftOpenDefault;
         giftClose = close ?? giftCloseDefault;
@@ -241,8 +260,9 @@ public class EventRewardPanel : Component
     /// <summary>Adds the amounts to the record, once per showing. Saved at the next save point.</summary>
     private void Grant()
     {
-        if (granted || DataController.Instance is not { } data) return;
+        if (granted || !owed || DataController.Instance is not { } data) return;
         granted = true;
+        owed = false;
         data.Gems += amount[0];
         data.Search += amount[1];
         data.Shuffle += amount[2];
