@@ -80,6 +80,36 @@ public sealed class LoginGiftTests : IDisposable
         Assert.True(rig.Record.receivedDailyGift);
     }
 
+    [Theory]
+    // how the panel ends before its claim, doubled first, then what the record gains (day 4: 40 coins, a shuffle, two hints)
+    [InlineData("hidden", false, 40, 1, 2)]
+    [InlineData("quit", false, 40, 1, 2)]
+    [InlineData("quit", true, 80, 2, 4)]
+    public void A_gift_panel_that_ends_before_its_claim_pays_the_opened_day(string end, bool doubled, int coins, int shuffle, int hint)
+    {
+        Launch(3);
+        var before = Held();
+        OpenToday(3);
+        rig.Host.RunSeconds(LoginGiftBuilder.ChestOpenSeconds + 0.2f);
+        if (doubled) Gift.OnUserEarnedReward();
+        if (end == "hidden") Panel.SetActive(false);
+        else rig.Host.Quit();
+
+        var expected = Plus(before, coins, shuffle, hint, 0, 0);
+        Assert.Equal(expected, Held());
+        if (end == "quit")
+        {
+            var saved = rig.Profile.ReadSave();
+            Assert.Equal(expected, new[] { saved.Gems, saved.Shuffle, saved.Search, saved.ChangeSprite, saved.Hammer });
+            Assert.True(saved.receivedDailyGift);
+        }
+        else
+        {
+            rig.Host.RunSeconds(1);
+            Assert.Equal(expected, Held());
+        }
+    }
+
     [Fact]
     public void Only_todays_box_opens_and_a_claim_while_the_chest_opens_is_ignored()
     {

@@ -158,6 +158,33 @@ public sealed class LuckyWheelTests : IDisposable
         Assert.Equal((150, false, 1), (saved.Gems, saved.isFirstTimeSpin, saved.hasGift[2]));
     }
 
+    [Fact]
+    public void A_spin_cut_short_by_a_quit_still_wins_its_slot_and_the_save_has_its_prize()
+    {
+        var wheel = QueuedAtLaunch(Won(0));
+        var d = rig.Record;
+        var before = (d.Gems, d.Shuffle, d.Search, d.Hammer, d.ChangeSprite);
+        rig.Host.RunSeconds(2);
+        Assert.True(wheel.rolling);
+        Assert.Equal(1, d.hasGift.Sum());
+        rig.Host.Quit();
+
+        var saved = rig.Profile.ReadSave();
+        var slot = Assert.Single(Enumerable.Range(1, 7), s => saved.hasGift[s] == 1);
+        var (kind, amount) = LuckyWheelController.Prizes[slot];
+        var expected = before;
+        switch (kind)
+        {
+            case "coin": expected.Gems += amount; break;
+            case "shuffle": expected.Shuffle += amount; break;
+            case "search": expected.Search += amount; break;
+            case "magic": expected.Hammer += amount; break;
+            default: expected.ChangeSprite += amount; break;
+        }
+        Assert.Equal(expected, (saved.Gems, saved.Shuffle, saved.Search, saved.Hammer, saved.ChangeSprite));
+        Assert.False(saved.isFirstTimeSpin);
+    }
+
     [Theory]
     [InlineData("leaving home")]
     [InlineData("the queue")]

@@ -61,6 +61,34 @@ public sealed class StarChestAndHomeGiftTests : IDisposable
         Assert.False(chest.gameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("hidden", false, 150, 1)]
+    [InlineData("quit", false, 150, 1)]
+    [InlineData("quit", true, 300, 2)]
+    public void A_chest_that_ends_before_its_claim_pays_what_it_opened_on(string end, bool doubled, int coins, int shuffles)
+    {
+        var chest = OpenChest(1);
+        // The post-win queue spent the stars when it queued the chest.
+        rig.Record.starPackProgress = 0;
+        var (gems, shuffle) = (rig.Record.Gems, rig.Record.Shuffle);
+        rig.Host.RunSeconds(StarChestBuilder.DownSeconds + StarChestBuilder.IdleSeconds + 0.9f);
+        if (doubled) chest.OnUserEarnedReward();
+        if (end == "hidden") chest.gameObject.SetActive(false);
+        else rig.Host.Quit();
+
+        Assert.Equal((gems + coins, shuffle + shuffles), (rig.Record.Gems, rig.Record.Shuffle));
+        if (end == "quit")
+        {
+            var saved = rig.Profile.ReadSave();
+            Assert.Equal((gems + coins, shuffle + shuffles, 0), (saved.Gems, saved.Shuffle, saved.starPackProgress));
+        }
+        else
+        {
+            rig.Host.RunSeconds(1);
+            Assert.Equal(gems + coins, rig.Record.Gems);
+        }
+    }
+
     private void Home(int level)
     {
         rig = new HomeRig(level).PastStartup();

@@ -183,8 +183,11 @@ public class ControlLevel : Manager<ControlLevel>
         }
     }
 
-    /// <summary>Reads and checks a chapter's templates now, so that the first generated level does not.</summary>
-    public static void PrepareTemplates(int chapter) => Templates(chapter);
+    /// <summary>Drops the kept templates, so that the next generated level reads them again (for measuring).</summary>
+    internal static void ForgetTemplates()
+    {
+        lock (templates) templates.Clear();
+    }
 
     /// <summary>A real number between a and b, both ends possible, truncated toward zero.</summary>
     private static int Draw(float a, float b) => (int)Rng.Float(a, b);

@@ -48,6 +48,8 @@ public class ChestRewardControl : Component
 
     protected override void OnDisable()
     {
+        // The stars that opened the chest are already spent: one hidden before its claim still pays.
+        if (!claimed) Pay();
         RewardItems.DestroyAll(gameObjects);
         X2Btn?.SetActive(false);
         ReceiveBtn?.SetActive(false);
@@ -90,16 +92,26 @@ public class ChestRewardControl : Component
     public void OnReceiveClick()
     {
         if (animming || claimed) return;
-        claimed = true;
-        var profile = DataController.Instance;
-        if (profile != null)
-        {
-            profile.gameData.Shuffle += ShuffleAmount;
-            profile.Gems += gems;
-            profile.gameData.starPackProgress = 0;
-        }
+        Pay();
         StartCoroutine(GiftFly());
-        profile?.SaveData();
+        DataController.Instance?.SaveData();
+    }
+
+    /// <summary>A quit while the chest shows pays it and saves.</summary>
+    protected override void OnApplicationQuit()
+    {
+        if (!isActiveAndEnabled || claimed) return;
+        Pay();
+        DataController.Instance?.SaveData();
+    }
+
+    private void Pay()
+    {
+        claimed = true;
+        if (DataController.Instance is not { } profile) return;
+        profile.gameData.Shuffle += ShuffleAmount;
+        profile.Gems += gems;
+        profile.gameData.starPackProgress = 0;
     }
 
     private IEnumerator<object?> Anim()

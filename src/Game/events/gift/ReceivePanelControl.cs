@@ -49,6 +49,12 @@ public class ReceivePanelControl : Component
 
     protected override void OnDisable()
     {
+        // The day's box is already marked opened: a panel hidden before its claim still pays the day.
+        if (!claimed)
+        {
+            claimed = true;
+            ReceiveGift();
+        }
         RewardItems.DestroyAll(gameObjects);
         X2Btn?.SetActive(false);
         ReceiveBtn?.SetActive(false);
@@ -94,6 +100,15 @@ public class ReceivePanelControl : Component
         DailyRewardControl.Instance?.SetGiftDefault();
         ShopControl.Instance?.UpDateBoostInfor();
         StartCoroutine(GiftFly());
+    }
+
+    /// <summary>A quit while the panel shows pays the day and saves.</summary>
+    protected override void OnApplicationQuit()
+    {
+        if (!isActiveAndEnabled || claimed) return;
+        claimed = true;
+        ReceiveGift();
+        DataController.Instance?.SaveData();
     }
 
     public void ReceiveGift()

@@ -65,6 +65,12 @@ public class LuckyWheelController : Manager<LuckyWheelController>
         StartCoroutine(IEAnimLed());
     }
 
+    /// <summary>A quit mid-spin pays the slot as a hide does: the free spin, ticket or advert is already spent.</summary>
+    protected override void OnApplicationQuit()
+    {
+        if (spinning >= 0) CreditCutSpin();
+    }
+
     protected override void OnDisable()
     {
         onTiketNumChange -= UpdateTiketNum;
