@@ -45,6 +45,30 @@ internal static class Coverage
         return faults;
     }
 
+    /// <summary>Each thing drawn over a pop-up's veil that belongs neither to that pop-up nor to a layer of its own
+    /// over it, as "thing (x y w h) over the veil of pop-up": what a veil lies over, it dims.</summary>
+    public static List<string> OverVeils()
+    {
+        var drawn = Visible();
+        var layers = new Dictionary<SceneObject, bool>();
+        var faults = new List<string>();
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            var veil = drawn[i].source;
+            if (drawn[i].world || !layers.TryGetValue(veil, out var layer)) layers[veil] = layer = !drawn[i].world && IsLayer(veil);
+            if (!layer) continue;
+            for (var j = i + 1; j < drawn.Count; j++)
+            {
+                var other = drawn[j];
+                if (other.world || ReferenceEquals(other.source, veil) || IsUnder(other.source, veil)) continue;
+                if (UnderLayer(other.source, veil, layers) || InToolTip(other.source) || other.source.GetComponent<ParticleEmitter>() != null) continue;
+                faults.Add($"{other.source.Path} {Show(other.rect)} over the veil of {veil.Path}");
+                break;
+            }
+        }
+        return faults;
+    }
+
     /// <summary>The drawn sprites and texts that show, in drawing order, each clipped to its masks.</summary>
     private static List<Drawn> Visible()
     {

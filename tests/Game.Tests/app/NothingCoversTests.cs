@@ -8,7 +8,8 @@ namespace Game.Tests;
 
 /// <summary>
 /// Every screen of the home and level flows, opened in a phone-shaped and a wide window: no shown button and
-/// no board tile is covered by something unrelated (pop-ups over what they cover are expected).
+/// no board tile is covered by something unrelated (pop-ups over what they cover are expected), and nothing
+/// but a pop-up's own parts, or a layer of its own, is drawn over its veil.
 /// </summary>
 public class NothingCoversTests
 {
@@ -16,7 +17,7 @@ public class NothingCoversTests
 
     private static void Check(string screen, List<string> faults)
     {
-        var found = Coverage.Faults();
+        var found = Coverage.Faults().Concat(Coverage.OverVeils());
         faults.AddRange(found.Select(f => screen + ": " + f));
     }
 

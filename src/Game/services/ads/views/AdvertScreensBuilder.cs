@@ -66,6 +66,8 @@ public static class AdvertScreensBuilder
         Ui.Picture(badge, Sprite.Rounded(Look.Gold, 0.4f, name: "banner_badge"));
         Ui.Text(badge, "AD", Look.SmallSize, onDark: false);
         Look.Text(strip, "Text", "Test banner", Look.SmallSize, Vec2.Half, new Vec2(40, 0), new Vec2(800, 60), Look.TextOnLight);
+        // Drawn with the bars, under the home screen's own pop-ups (the level pop-up, the introductions), whose veils dim it.
+        if (home.Find("ControlBar") is { } bar) strip.SetSiblingIndex(bar.SiblingIndex + 1);
         return strip;
     }
 
