@@ -156,6 +156,29 @@ public sealed class StarChestAndHomeGiftTests : IDisposable
         Assert.True(canvas.IsDestroyed);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_watched_gift_is_paid_and_saved_when_the_game_quits_before_it_reaches_the_coins(bool received)
+    {
+        Home(12);
+        var canvas = NewGift();
+        rig.Host.RunSeconds(1.2f);
+        var gift = canvas.GetComponentInChildren<HomeGiftController>()!;
+        var d = rig.Record;
+        var before = new[] { d.Search, d.Shuffle, d.Hammer, d.ChangeSprite };
+        var gems = d.Gems;
+        gift.OnEarnReward();
+        rig.Host.RunSeconds(received ? HomeGiftBuilder.OpenSeconds + 0.5f : 0.5f);
+        if (received) rig.Host.Tap(gift.ReceiveBtn!);
+        rig.Host.Quit();
+
+        var saved = rig.Profile.ReadSave();
+        var after = new[] { saved.Search, saved.Shuffle, saved.Hammer, saved.ChangeSprite };
+        Assert.Equal(Enumerable.Range(0, 4).Select(i => before[i] + (i == gift.Gift ? 1 : 0)), after);
+        Assert.Equal(gems + HomeGiftController.Coins, saved.Gems);
+    }
+
     [Fact]
     public void Declining_takes_the_gift_away_with_nothing_paid()
     {

@@ -23,7 +23,7 @@ public class HomeGiftController : Component
     public Label? CoinTxt;
     private readonly string adsName = "HOME_GIFT";
     private int gift;
-    private bool claimed;
+    private bool claimed, watched, coinsPaid;
 
     /// <summary>The boost a pick from 0 to 3.99 gives: 0 hint, 1 shuffle, 2 magic hammer, 3 change.</summary>
     public static int BoostOf(double pick) => Math.Clamp((int)pick, 0, 3);
@@ -52,7 +52,21 @@ public class HomeGiftController : Component
 
     public void OnEarnReward()
     {
+        watched = true;
         if (isActiveAndEnabled) StartCoroutine(WaitForReceiveGift());
+    }
+
+    /// <summary>A quit after the advert was watched pays the gift (its boost and coins) and saves.</summary>
+    protected override void OnApplicationQuit()
+    {
+        if (!watched || coinsPaid) return;
+        if (!claimed)
+        {
+            claimed = true;
+            AddBoost();
+        }
+        PayCoins();
+        DataController.Instance?.SaveData();
     }
 
     public void OnCloseAds() { }
@@ -62,16 +76,7 @@ public class HomeGiftController : Component
         if (claimed) return;
         claimed = true;
         AudioController.Instance?.PlayReceiveGift();
-        if (DataController.Instance?.gameData is { } data)
-        {
-            switch (gift)
-            {
-                case 0: data.Search += 1; break;
-                case 1: data.Shuffle += 1; break;
-                case 2: data.Hammer += 1; break;
-                default: data.ChangeSprite += 1; break;
-            }
-        }
+        AddBoost();
         ReceiveBtn?.SetActive(false);
         var target = CoinIconTrans?.Position ?? Vec2.Zero;
         Gift0?.Transform.MoveTo(target, 0.3f);
@@ -92,13 +97,29 @@ public class HomeGiftController : Component
         SceneObject.Destroy(gameObject.Parent is { IsRoot: false } canvas ? canvas : gameObject);
     }
 
+    private void AddBoost()
+    {
+        if (DataController.Instance?.gameData is not { } data) return;
+        switch (gift)
+        {
+            case 0: data.Search += 1; break;
+            case 1: data.Shuffle += 1; break;
+            case 2: data.Hammer += 1; break;
+            default: data.ChangeSprite += 1; break;
+        }
+    }
+
+    private void PayCoins()
+    {
+        if (coinsPaid || DataController.Instance is not { } profile) return;
+        coinsPaid = true;
+        profile.Gems += Coins;
+        if (CoinTxt != null) CoinTxt.text = profile.Gems.ToString(CultureInfo.InvariantCulture);
+    }
+
     private void Arrived()
     {
-        if (DataController.Instance is { } profile)
-        {
-            profile.Gems += Coins;
-            if (CoinTxt != null) CoinTxt.text = profile.Gems.ToString(CultureInfo.InvariantCulture);
-        }
+        PayCoins();
         Gift0?.SetActive(false);
         Gift1?.SetActive(false);
         if (isActiveAndEnabled) StartCoroutine(Hide());
