@@ -187,10 +187,13 @@ public static class CoinShopBuilder
     private static void CoinPackRow(SceneObject coins, ShopControl shop, float top)
     {
         var row = Card(coins, "CoinPack", top);
-        Look.Icon(row, "Icon", Look.Glyphs.Coins, 76, new Vec2(0, 0.5f), new Vec2(100, 0), Look.Gold);
-        var amount = Look.Text(row, "Amount", "400", 48, new Vec2(0, 0.5f), new Vec2(390, 30), new Vec2(380, 60), Look.TextOnLight);
-        amount.alignment = TextAlign.Left;
-        Look.Text(row, "Hint", "coins, best value for you", Look.SmallSize, new Vec2(0, 0.5f), new Vec2(390, -30), new Vec2(380, 44), Look.TextOnLight)
+        // The pack's amount sits on a gold pill under the coins, so the title and hint read like the rows above.
+        Look.Icon(row, "Icon", Look.Glyphs.Coins, 64, new Vec2(0, 0.5f), new Vec2(100, 24), Look.Gold);
+        var pill = Ui.Node(row, "AmountPill", new Vec2(0, 0.5f), new Vec2(100, -42), new Vec2(140, 48));
+        Ui.Picture(pill, Ui.Raised(Look.Gold, Look.GoldOutline, 0.5f, "coin_pack_amount"));
+        var amount = Look.Text(row, "Amount", "400", 36, new Vec2(0, 0.5f), new Vec2(100, -40), new Vec2(140, 48), Look.TextOnLight);
+        Look.Text(row, "Name", "Coin pack", 44, new Vec2(0, 0.5f), new Vec2(390, 30), new Vec2(380, 56), Look.TextOnLight).alignment = TextAlign.Left;
+        Look.Text(row, "Hint", "Best value for you", Look.SmallSize, new Vec2(0, 0.5f), new Vec2(390, -30), new Vec2(380, 44), Look.TextOnLight)
             .alignment = TextAlign.Left;
         var packs = new SceneObject[4];
         for (var i = 0; i < 4; i++)
