@@ -4,8 +4,8 @@ namespace Desktop;
 
 /// <summary>
 /// How richly the window draws: at full quality (four-sample antialiasing, the full window size) or light
-/// (no multisampling, font atlases without mipmaps, and windows wider than <see cref="LightMaxWidth"/> pixels
-/// drawn at that width and scaled up), for machines that draw with a software rasteriser. The data folder's settings choose with
+/// (no multisampling, font atlases without mipmaps, and a game column wider than <see cref="LightMaxWidth"/>
+/// pixels drawn at that width and scaled up), for machines that draw with a software rasteriser. The data folder's settings choose with
 /// <see cref="SettingKey"/>: "auto" (light on a software renderer, else full), "full" or "light".
 /// </summary>
 internal sealed record RenderQuality(bool Multisample, int MaxWidth, bool Mipmaps)

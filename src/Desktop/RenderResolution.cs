@@ -9,10 +9,23 @@ namespace Desktop;
 /// </summary>
 internal static class RenderResolution
 {
-    public static (int width, int height) For(int windowWidth, int windowHeight, Resolution? requested, int maxWidth = int.MaxValue)
+    /// <param name="maxWidth">The widest the game's own column may be drawn; the window's sides beyond the
+    /// column (<paramref name="columnAspect"/>, width over height, 0 for none) are only backdrop, so a wide
+    /// window is not drawn coarser than its column needs.</param>
+    public static (int width, int height) For(int windowWidth, int windowHeight, Resolution? requested, int maxWidth = int.MaxValue,
+        float columnAspect = 0)
     {
-        var width = requested is { Width: > 0 } r ? Math.Min(r.Width, maxWidth) : maxWidth;
+        var widest = WidestFor(windowWidth, windowHeight, maxWidth, columnAspect);
+        var width = requested is { Width: > 0 } r ? Math.Min(r.Width, widest) : widest;
         if (width <= 0 || width >= windowWidth || windowWidth <= 0) return (windowWidth, windowHeight);
         return (width, Math.Max(1, (int)((long)width * windowHeight / windowWidth)));
+    }
+
+    private static int WidestFor(int windowWidth, int windowHeight, int maxWidth, float columnAspect)
+    {
+        if (maxWidth == int.MaxValue || columnAspect <= 0 || windowWidth <= 0) return maxWidth;
+        var column = Math.Min(windowWidth, windowHeight * (double)columnAspect);
+        if (column <= 0 || column >= windowWidth) return maxWidth;
+        return (int)Math.Min(int.MaxValue, Math.Floor(maxWidth * (double)windowWidth / column));
     }
 }

@@ -119,7 +119,8 @@ internal static class WindowRunner
     {
         var windowWidth = Raylib.GetRenderWidth();
         var windowHeight = Raylib.GetRenderHeight();
-        var (width, height) = RenderResolution.For(windowWidth, windowHeight, Screen.requestedResolution, quality.MaxWidth);
+        var (width, height) = RenderResolution.For(windowWidth, windowHeight, Screen.requestedResolution, quality.MaxWidth,
+            CanvasScaler.maxCanvasAspect);
         Screen.width = width;
         Screen.height = height;
         FeedInput(session, new CanvasView(CanvasScaler.scaleFactor, height), (float)width / windowWidth);

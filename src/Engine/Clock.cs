@@ -24,9 +24,17 @@ public sealed class ManualClock : IClock
 
     public TimeSpan Offset { get; set; }
     public DateTime Now { get; set; }
-    public DateTime UtcNow => DateTime.SpecifyKind(Now - Offset, DateTimeKind.Utc);
+    public DateTime UtcNow => DateTime.SpecifyKind(Move(Now, -Offset), DateTimeKind.Utc);
 
-    public void Advance(TimeSpan by) => Now += by;
+    /// <summary>Moves on; at the calendar's first or last moment the clock stops there instead of failing.</summary>
+    public void Advance(TimeSpan by) => Now = DateTime.SpecifyKind(Move(Now, by), DateTimeKind.Local);
+
+    private static DateTime Move(DateTime from, TimeSpan by)
+    {
+        if (by > TimeSpan.Zero && by > DateTime.MaxValue - from) return DateTime.MaxValue;
+        if (by < TimeSpan.Zero && -by > from - DateTime.MinValue) return DateTime.MinValue;
+        return from + by;
+    }
 }
 
 public static class Clock

@@ -25,9 +25,10 @@ public class ExecutableTests
     [WindowTheory]
     [InlineData(800, 450, "full", null)]
     [InlineData(1600, 900, "full", "1080x607")]
-    // Xvfb draws with a software renderer: on auto the wide window is drawn light.
-    [InlineData(800, 450, "auto", "720x405")]
-    [InlineData(1600, 900, "auto", "720x405")]
+    // Xvfb draws with a software renderer: on auto the window is drawn light, but a landscape window's column
+    // is narrower than the light width already, so it is drawn as the game asks.
+    [InlineData(800, 450, "auto", null)]
+    [InlineData(1600, 900, "auto", "1080x607")]
     public void AWideWindowIsFilledByTheFittedCanvas(int width, int height, string graphics, string? drawnAt)
     {
         using var game = new GameProcess();
@@ -40,8 +41,7 @@ public class ExecutableTests
         Assert.Equal((width, height), (png.Width, png.Height));
         // The background reaches every corner: nothing is left black around the canvas.
         Assert.All(new[] { 0, png.Width - 1, (png.Height - 1) * png.Width, png.Pixels.Length - 1 }, i => Assert.NotEqual(0u, png.Pixels[i]));
-        // Wider than the reference width, the game asks for a narrower rendering, which is scaled to the window;
-        // the light drawing is narrower still.
+        // Wider than the reference width, the game asks for a narrower rendering, which is scaled to the window.
         Assert.Equal(drawnAt != null, game.Log.Contains("Drawing at "));
         if (drawnAt != null) Assert.Contains("Drawing at " + drawnAt, game.Log);
         Assert.Contains(graphics == "auto" ? "drawing light, as it is a software renderer" : "drawing at full quality, as the settings choose", game.Log);

@@ -19,12 +19,20 @@ public class RenderResolutionTests
     [Theory]
     [InlineData(540, 960, 0, 540, 960)]       // narrow enough for the light drawing
     [InlineData(1080, 1920, 0, 720, 1280)]
-    [InlineData(1600, 900, 1080, 720, 405)]   // the narrower of the game's request and the light width
+    [InlineData(1200, 1920, 0, 800, 1280)]    // a column of 1080 in 1200: the column at 720, the sides with it
+    [InlineData(1600, 900, 1080, 1080, 607)]  // a landscape window's column is narrow already: only the game's request
     [InlineData(1600, 900, 600, 600, 337)]
-    public void TheLightDrawingDrawsWideWindowsAtItsWidestAndScalesThemUp(int windowW, int windowH, int askedW, int w, int h)
+    [InlineData(900, 2400, 0, 720, 1920)]     // taller than the portrait shape: the whole width is column
+    public void TheLightDrawingDrawsTheGamesColumnAtMostItsWidthAndScalesItUp(int windowW, int windowH, int askedW, int w, int h)
     {
         Resolution? asked = askedW == 0 ? null : new Resolution(askedW, 607, true, 60);
-        Assert.Equal((w, h), RenderResolution.For(windowW, windowH, asked, RenderQuality.Light.MaxWidth));
+        Assert.Equal((w, h), RenderResolution.For(windowW, windowH, asked, RenderQuality.Light.MaxWidth, 1080f / 1920f));
+    }
+
+    [Fact]
+    public void WithNoColumnTheLightDrawingCapsTheWholeWindow()
+    {
+        Assert.Equal((720, 405), RenderResolution.For(1600, 900, null, RenderQuality.Light.MaxWidth));
     }
 
     [Theory]

@@ -146,6 +146,20 @@ public sealed class CrossPromoTests : IDisposable
         Assert.Equal(["campaigns/b.png"], FilesHolding(Png));
     }
 
+    [Fact]
+    public void A_refused_name_reaches_the_log_escaped_and_cut_so_it_forges_no_line()
+    {
+        // Both names come as the server writes them in its JSON: a new line and a NUL, then a long one.
+        campaignsAnswer = Campaigns(1, ("x\\nforged line\\u0000.png", "4"), (new string('a', 5000) + ".png", "4"), ("b.png", "4"));
+        Debug.ClearRecent();
+        LaunchAndSettle(2);
+        var lines = Debug.Recent.Where(l => l.StartsWith("Campaign creative skipped", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, lines.Count);
+        Assert.All(lines, l => Assert.DoesNotContain(l, c => c < ' '));
+        Assert.Contains(lines, l => l.Contains("x\\nforged line\\u0000.png"));
+        Assert.All(lines, l => Assert.InRange(l.Length, 0, 400));
+    }
+
     [Theory]
     [InlineData("../escape.png")]
     [InlineData("data.dat")]

@@ -33,6 +33,21 @@ public class CalendarEndTests
         Assert.Equal(30, rig.Profile.ReadSave().level);
     }
 
+    [Fact]
+    public void PastTheCalendarsLastMomentTheClockStaysThereAndTheGamePlaysOn()
+    {
+        using var rig = new HomeRig(30, now: new DateTime(9999, 12, 31, 23, 59, 50), popUps: true);
+        rig.PastStartup();
+        rig.Host.RunSeconds(20);
+        Assert.Equal(DateTime.MaxValue.Ticks, Clock.Now.Ticks);
+        // West of Greenwich the universal time is later still.
+        rig.Profile.Clock.Offset = TimeSpan.FromHours(-5);
+        Assert.Equal(DateTime.MaxValue.Ticks, Clock.UtcNow.Ticks);
+        rig.Host.RunSeconds(2);
+        rig.Host.Quit();
+        Assert.Equal(30, rig.Profile.ReadSave().level);
+    }
+
     [Theory]
     [InlineData(3.2e11, true)]
     [InlineData(1e300, true)]

@@ -178,13 +178,29 @@ public class KavoAdsController : SelfInstance<KavoAdsController>, IAdsInterface
     {
         if (!AdsElement.IsPlainName(element.name))
         {
-            Debug.Log("Campaign creative skipped: \"" + element.name + "\" is not a plain picture or video file name");
+            Debug.Log("Campaign creative skipped: \"" + Printable(element.name) + "\" is not a plain picture or video file name");
             yield break;
         }
         var op = PlatformServices.Web.Download(element.url, element.GetAdsPath(), MaxCreativeBytes);
         yield return Wait.Until(() => op.isDone);
         if (op.saveFailed) Debug.Log("Fail to cache ads " + element.name + ": " + op.error);
         else if (op.error != null || op.dropped) Debug.Log("Error : " + (op.error ?? "creative request dropped: " + element.url));
+    }
+
+    /// <summary>A server's text as one log line can show it: control characters escaped, a long one cut.</summary>
+    private static string Printable(string? text)
+    {
+        text ??= "";
+        var shown = new System.Text.StringBuilder();
+        foreach (var c in text.Length <= AdsElement.MaxNameLength ? text : text[..AdsElement.MaxNameLength])
+        {
+            if (c == '\n') shown.Append("\\n");
+            else if (c == '\r') shown.Append("\\r");
+            else if (char.IsControl(c)) shown.Append("\\u").Append(((int)c).ToString("x4", System.Globalization.CultureInfo.InvariantCulture));
+            else shown.Append(c);
+        }
+        if (text.Length > AdsElement.MaxNameLength) shown.Append("... (" + text.Length.ToString(System.Globalization.CultureInfo.InvariantCulture) + " characters)");
+        return shown.ToString();
     }
 
     private void LoadCache()
