@@ -5,7 +5,8 @@ namespace Desktop;
 
 /// <summary>
 /// Plays scripted taps as the mouse would: a press over the object's centre (or that of the button under it) in one frame and the release in
-/// the next, through the same input routing. An unknown path gets a clear line and the run goes on. Between
+/// the next, through the same input routing. An unknown path, or one whose object is not shown, gets a clear line and the
+/// run goes on. Between
 /// scripted taps, the taps of the autoplayer (--autoplay) are played the same way.
 /// </summary>
 internal sealed class ScriptedTaps
@@ -33,6 +34,12 @@ internal sealed class ScriptedTaps
             if (target == null)
             {
                 Debug.LogWarning("--tap: there is no object at '" + path + "'; going on");
+                continue;
+            }
+            // A hidden pop-up's button would otherwise press whatever is drawn where it would be.
+            if (!target.ActiveInHierarchy)
+            {
+                Debug.LogWarning("--tap: '" + path + "' is not shown; going on");
                 continue;
             }
             point = HeadlessHost.CanvasCenter(PressTarget(target));

@@ -26,4 +26,24 @@ public class ScriptedTapsTests
         var plain = body.Find("Number")!;
         Assert.Same(plain, ScriptedTaps.PressTarget(plain));
     }
+
+    [Fact]
+    public void ATapOnAHiddenObjectPressesNothingUnderIt()
+    {
+        _ = new HeadlessHost(() =>
+        {
+            var below = new SceneObject("Challenge", Runtime.Canvas);
+            below.Transform.Place(Vec2.Half, Vec2.Zero, new Vec2(200, 200));
+            below.AddComponent<Image>(i => i.raycastTarget = true);
+            below.AddComponent<Button>();
+            var panel = new SceneObject("Panel", Runtime.Canvas, active: false);
+            var close = new SceneObject("Close", panel);
+            close.Transform.Place(Vec2.Half, Vec2.Zero, new Vec2(50, 50));
+            close.AddComponent<Button>();
+        });
+        var taps = new ScriptedTaps();
+        taps.Enqueue("Canvas/Panel/Close");
+        Assert.Null(taps.Next());
+        Assert.False(taps.Busy);
+    }
 }
