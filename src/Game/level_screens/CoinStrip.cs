@@ -13,20 +13,20 @@ public static class CoinStrip
     public const float SlideSeconds = 0.3f;
 
     /// <summary>The strip under its screen's window, every part resting at its hidden place.</summary>
-    public static Parts Build(SceneObject root, float up, float down, string adsCaption, SceneObject? starterPanel, SceneObject? valuePanel)
+    public static Parts Build(SceneObject root, float up, float down, string adsCaption, SceneObject? starterPanel, SceneObject? valuePanel, float height = 140)
     {
         var strip = Ui.Fill(root, "CoinStrip");
         var adsUp = Ui.Node(strip, "AdsPosUp", Vec2.Half, new Vec2(-215, up), Vec2.Zero);
         var adsDown = Ui.Node(strip, "AdsPosDown", Vec2.Half, new Vec2(-215, down), Vec2.Zero);
         var packUp = Ui.Node(strip, "StarterPackPosUp", Vec2.Half, new Vec2(215, up), Vec2.Zero);
         var packDown = Ui.Node(strip, "StarterPackPosDown", Vec2.Half, new Vec2(215, down), Vec2.Zero);
-        var ads = Look.Button(strip, "FreeCoins", Vec2.Half, new Vec2(-215, down), new Vec2(380, 140), Look.Glyphs.Video, adsCaption, primary: false);
+        var ads = Look.Button(strip, "FreeCoins", Vec2.Half, new Vec2(-215, down), new Vec2(380, height), Look.Glyphs.Video, adsCaption, primary: false);
         var coin = Look.Icon(ads.gameObject, "Coin", Look.Glyphs.Coins, 44, new Vec2(1, 0.5f), new Vec2(-46, 0), Look.Gold);
         coin.outlineColor = Look.GoldOutline;
         coin.outlineWidth = 3;
-        var starter = Look.Button(strip, "StarterPack", Vec2.Half, new Vec2(215, down), new Vec2(420, 140), Look.Glyphs.Offer, "Starter pack", primary: false);
+        var starter = Look.Button(strip, "StarterPack", Vec2.Half, new Vec2(215, down), new Vec2(420, height), Look.Glyphs.Offer, "Starter pack", primary: false);
         starter.onClick.AddListener(() => CoinSources.Open(starterPanel));
-        var value = Look.Button(strip, "ValuePack", Vec2.Half, new Vec2(215, down), new Vec2(420, 140), Look.Glyphs.Offer, "Value pack", primary: false);
+        var value = Look.Button(strip, "ValuePack", Vec2.Half, new Vec2(215, down), new Vec2(420, height), Look.Glyphs.Offer, "Value pack", primary: false);
         value.onClick.AddListener(() => CoinSources.Open(valuePanel));
         // The pack names are longer than the buttons' usual captions: a smaller size keeps them clear of the icon.
         foreach (var pack in new[] { starter, value })

@@ -69,6 +69,22 @@ internal static class Coverage
         return faults;
     }
 
+    /// <summary>Each pair of drawn parts, one under each of the two objects, that meet by more than the slack,
+    /// wherever they are drawn: for parts laid out side by side that must stay apart even under a veil.</summary>
+    public static List<string> Meeting(SceneObject a, SceneObject b)
+    {
+        var drawn = Visible();
+        bool In(Drawn d, SceneObject o) => !d.world && (ReferenceEquals(d.source, o) || IsUnder(d.source, o));
+        var faults = new List<string>();
+        foreach (var x in drawn.Where(d => In(d, a)))
+            foreach (var y in drawn.Where(d => In(d, b)))
+            {
+                var meet = x.rect.Intersect(y.rect);
+                if (meet.Width > Slack && meet.Height > Slack) faults.Add($"{x.source.Path} {Show(x.rect)} meets {y.source.Path} {Show(y.rect)}");
+            }
+        return faults;
+    }
+
     /// <summary>The drawn sprites and texts that show, in drawing order, each clipped to its masks.</summary>
     private static List<Drawn> Visible()
     {

@@ -108,6 +108,11 @@ public class NothingCoversTests
             Assert.True(win.NextBtn!.gameObject.ActiveInHierarchy, "the win screen's buttons never came out");
             s.Host.RunSeconds(1);
             Check("win", faults);
+            // The coin strip sits between the window and the boost bar under the veil, touching neither.
+            var strip = s.Host.Get("Canvas/GamePlayPanels/WinPanel/CoinStrip");
+            Assert.True(strip.Find("FreeCoins")!.ActiveInHierarchy, "no coin advert on the strip");
+            foreach (var other in new[] { "Canvas/GamePlayPanels/WinPanel/Window", "Canvas/GamePlay/SafeArea/Bottom" })
+                faults.AddRange(Coverage.Meeting(strip, s.Host.Get(other)).Select(f => "win coin strip: " + f));
         }
         using (var s = new ScreenRig(12, screen: (width, height)))
         {

@@ -10,6 +10,7 @@ namespace Vantoro.LevelScreens;
 public static class WinPanelBuilder
 {
     public static readonly Vec2 WindowSize = new(900, 1180);
+    public const float WindowRaise = 40;
     public const float ChestBarWidth = 480f;
     public const float EventBarWidth = 440f;
     private static readonly Color Pink = Color.Hex("#FF7AA8");
@@ -18,6 +19,8 @@ public static class WinPanelBuilder
     public static SceneObject Build(SceneObject panels)
     {
         var window = Look.Popup(panels, "WinPanel", "Level complete", WindowSize);
+        // Raised to the foot of the top bar, so that the coin strip fits under it clear of the boost bar.
+        window.Transform.LocalPosition = new Vec2(0, WindowRaise);
         var root = window.Parent!;
         root.AddComponent<CanvasGroup>();
         root.AddComponent<popupControl>();
