@@ -287,6 +287,54 @@ public sealed class CrossPromoTests : IDisposable
         Assert.Single(Gets());
     }
 
+    [Fact]
+    public void A_full_campaign_folder_takes_no_new_creative_and_keeps_what_it_holds()
+    {
+        LaunchAndSettle(3);
+        // Creatives kept from earlier campaigns, as much as the folder takes (a sparse file: quick to make).
+        var earlier = Path.Combine(rig.Folder, "campaigns", "earlier.mp4");
+        using (var file = File.Create(earlier)) file.SetLength(KavoAdsController.MaxFolderBytes);
+        server.Requests.Clear();
+        Debug.ClearRecent();
+        campaignsAnswer = Campaigns(2, ("a.png", "4"), ("b.png", "7"), ("c.png", "4"));
+
+        LaunchAndSettle(1);
+        Pump(() => false, 0.3);
+        Assert.Equal(["/api/camp/get"], Gets());
+        Assert.Single(Debug.Recent, l => l.StartsWith("Campaign creatives not downloaded further: ") && l.Contains("holds 3 files"));
+        Assert.Equal(["a.png"], Provider.GetAdsElementWithType("4").Select(e => e.name));
+        Assert.True(Provider.IsVideoRewardAdsReady());
+        Assert.Equal(KavoAdsController.MaxFolderBytes, new FileInfo(earlier).Length);
+        Assert.Contains("c.png", BinaryStringFile.Read(Path.Combine(rig.Folder, KavoAdsController.FileName)));
+
+        // The campaign left short is still incomplete, yet a full folder asks the server for nothing more.
+        server.Requests.Clear();
+        LaunchAndSettle(1);
+        Pump(() => false, 0.3);
+        Assert.Equal(["/api/camp/get"], Gets());
+        Assert.DoesNotContain(Provider.GetAdsElementWithType("4"), e => e.name == "c.png");
+    }
+
+    [Theory]
+    [InlineData(true, "holds 256 files")]
+    [InlineData(false, "names more than 256 creatives")]
+    public void A_list_naming_too_many_creatives_is_taken_only_to_the_bound_once_and_not_again(bool distinct, string line)
+    {
+        var names = Enumerable.Range(0, KavoAdsController.MaxFolderFiles + 40).Select(i => (distinct ? "n" + i : "same") + ".png");
+        campaignsAnswer = Campaigns(1, names.Select(n => (n, "4")).ToArray());
+        Debug.ClearRecent();
+        LaunchAndSettle(1 + KavoAdsController.MaxFolderFiles);
+        Pump(() => false, 0.3);
+        Assert.Equal(1 + KavoAdsController.MaxFolderFiles, Gets().Length);
+        Assert.Single(Debug.Recent, l => l.StartsWith("Campaign creatives not downloaded further: ") && l.Contains(line));
+        Assert.InRange(Directory.GetFiles(Path.Combine(rig.Folder, "campaigns")).Length, 1, KavoAdsController.MaxFolderFiles);
+
+        server.Requests.Clear();
+        LaunchAndSettle(1);
+        Pump(() => false, 0.3);
+        Assert.Equal(["/api/camp/get"], Gets());
+    }
+
     [Theory]
     [InlineData(500, "{}")]
     [InlineData(200, "garbage <html>")]

@@ -19,6 +19,13 @@ public class KavoAdsController : SelfInstance<KavoAdsController>, IAdsInterface
     public const float StartDelay = 4;
     /// <summary>A creative past this size is not downloaded; it could not be read back to be shown either.</summary>
     public const long MaxCreativeBytes = SafeFile.MaxReadBytes;
+    /// <summary>
+    /// Past either size the campaign folder takes no new creative, and no list is taken past the count: a
+    /// real set of campaigns fits well within them, and a server cannot fill the player's disk, where the
+    /// saves live too (creatives are never deleted).
+    /// </summary>
+    public const long MaxFolderBytes = 64L * 1024 * 1024;
+    public const int MaxFolderFiles = 256;
 
     public string appKey = Settings.Get(AppKeySetting, DefaultAppKey);
     public KavoVideoAds? landscapeVideo, verticalVideo;
@@ -152,13 +159,59 @@ public class KavoAdsController : SelfInstance<KavoAdsController>, IAdsInterface
         campaigns = answer;
         SaveCache();
         Downloading = true;
-        foreach (var campaign in toDownload)
-            foreach (var element in campaign.Elements)
-            {
-                var download = Download(element);
-                while (download.MoveNext()) yield return download.Current;
-            }
+        var downloads = DownloadAll(toDownload);
+        while (downloads.MoveNext()) yield return downloads.Current;
         Downloading = false;
+    }
+
+    /// <summary>
+    /// Downloads the campaigns' creatives in order until the folder is full. A campaign left short stays
+    /// incomplete: its missing creatives are not offered, and it is fetched again in a later run only when
+    /// the folder has room, so a full folder costs the server no request.
+    /// </summary>
+    private static IEnumerator<object?> DownloadAll(List<AdsCampaign> toDownload)
+    {
+        var taken = 0;
+        foreach (var element in toDownload.SelectMany(c => c.Elements))
+        {
+            if (AdsElement.IsPlainName(element.name))
+            {
+                if (NoRoom(taken) is { } why)
+                {
+                    Debug.Log("Campaign creatives not downloaded further: " + why + "; the creatives already there stay in use");
+                    yield break;
+                }
+                taken++;
+            }
+            var download = Download(element);
+            while (download.MoveNext()) yield return download.Current;
+        }
+    }
+
+    /// <summary>Why no further creative is taken after <paramref name="taken"/> of this list, or null.</summary>
+    private static string? NoRoom(int taken) =>
+        FolderFull() ?? (taken < MaxFolderFiles ? null : "the campaign list names more than " + MaxFolderFiles + " creatives");
+
+    private static string? FolderFull()
+    {
+        long bytes = 0;
+        var files = 0;
+        try
+        {
+            if (Directory.Exists(AdsElement.FolderPath))
+                foreach (var file in new DirectoryInfo(AdsElement.FolderPath).EnumerateFiles())
+                {
+                    files++;
+                    bytes += file.Length;
+                }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "the folder " + AdsElement.FolderPath + " cannot be measured: " + e.Message;
+        }
+        if (files < MaxFolderFiles && bytes < MaxFolderBytes) return null;
+        return "the folder " + AdsElement.FolderPath + " holds " + files + " files of " + bytes + " bytes (at most "
+               + MaxFolderFiles + " files or " + MaxFolderBytes + " bytes)";
     }
 
     private static AdsCampaignCollection? Parse(byte[] body)
