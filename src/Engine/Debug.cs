@@ -134,6 +134,8 @@ public static class Debug
         LogRoll.IfOver(filePath!, rollBytes);
         file = new StreamWriter(filePath!, append: true) { AutoFlush = true };
         fileBytes = new FileInfo(filePath!).Length;
+        // Not moved aside (its old name is taken by a folder, say): it grows on instead of being reopened at every line.
+        if (fileBytes > rollBytes) rollBytes = 0;
     }
 
     private static void Close(TextWriter writer)

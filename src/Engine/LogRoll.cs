@@ -6,6 +6,8 @@ namespace Engine;
 /// </summary>
 public static class LogRoll
 {
+    private static readonly HashSet<string> reported = new();
+
     /// <summary>Moves the file aside when it is larger than <paramref name="limitBytes"/>; true when it did.
     /// A move that fails is reported on the console and the file is left as it is.</summary>
     public static bool IfOver(string path, long limitBytes)
@@ -19,6 +21,9 @@ public static class LogRoll
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // Said once a file: a log that cannot be moved aside is tried again at every line or event.
+            lock (reported)
+                if (!reported.Add(path)) return false;
             try { Console.Error.WriteLine("Could not roll the log " + path + ": " + e.Message); }
             catch (Exception) { /* no console to tell */ }
             return false;

@@ -46,6 +46,35 @@ public class DebugLogTests
     }
 
     [Fact]
+    public void ALogThatCannotBeMovedAsideGrowsOnAndIsReportedOnce()
+    {
+        var folder = Directory.CreateTempSubdirectory("vantoro-log-").FullName;
+        var path = Path.Combine(folder, "game.log");
+        var console = Console.Error;
+        var errors = new StringWriter();
+        try
+        {
+            File.WriteAllText(path, new string('s', 300) + "\n");
+            Directory.CreateDirectory(LogRoll.OldFile(path));
+            Console.SetError(errors);
+            Debug.SetLogFile(path, rollAtBytes: 200);
+            for (var i = 0; i < 30; i++) Debug.Log("line " + i.ToString("00"));
+            Debug.SetLogFile(null);
+
+            var lines = File.ReadAllLines(path);
+            Assert.Equal(31, lines.Length);
+            Assert.Equal("line 29", lines[^1]);
+            Assert.Single(errors.ToString().Split('\n'), l => l.StartsWith("Could not roll the log " + path));
+        }
+        finally
+        {
+            Console.SetError(console);
+            Debug.SetLogFile(null);
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
     public void AWriterThatFailsIsDroppedAndLoggingGoesOn()
     {
         var writer = new FailingWriter();
