@@ -9,23 +9,27 @@ namespace Desktop;
 /// </summary>
 internal static class RenderResolution
 {
-    /// <param name="maxWidth">The widest the game's own column may be drawn; the window's sides beyond the
-    /// column (<paramref name="columnAspect"/>, width over height, 0 for none) are only backdrop, so a wide
-    /// window is not drawn coarser than its column needs.</param>
+    /// <param name="maxWidth">The widest the drawing quality lets the game's column be drawn.</param>
+    /// <param name="columnAspect">The game's column, width over height (0 for the whole window). Both the game's
+    /// request and <paramref name="maxWidth"/> are widths of what the game draws: in a window wider than the
+    /// column the sides are only backdrop, so they do not make the column drawn coarser.</param>
     public static (int width, int height) For(int windowWidth, int windowHeight, Resolution? requested, int maxWidth = int.MaxValue,
         float columnAspect = 0)
     {
-        var widest = WidestFor(windowWidth, windowHeight, maxWidth, columnAspect);
-        var width = requested is { Width: > 0 } r ? Math.Min(r.Width, widest) : widest;
+        var widen = WindowOverColumn(windowWidth, windowHeight, columnAspect);
+        var width = Widened(maxWidth, widen);
+        if (requested is { Width: > 0 } r) width = Math.Min(width, Widened(r.Width, widen));
         if (width <= 0 || width >= windowWidth || windowWidth <= 0) return (windowWidth, windowHeight);
         return (width, Math.Max(1, (int)((long)width * windowHeight / windowWidth)));
     }
 
-    private static int WidestFor(int windowWidth, int windowHeight, int maxWidth, float columnAspect)
+    private static double WindowOverColumn(int windowWidth, int windowHeight, float columnAspect)
     {
-        if (maxWidth == int.MaxValue || columnAspect <= 0 || windowWidth <= 0) return maxWidth;
+        if (columnAspect <= 0 || windowWidth <= 0) return 1;
         var column = Math.Min(windowWidth, windowHeight * (double)columnAspect);
-        if (column <= 0 || column >= windowWidth) return maxWidth;
-        return (int)Math.Min(int.MaxValue, Math.Floor(maxWidth * (double)windowWidth / column));
+        return column > 0 ? windowWidth / column : 1;
     }
+
+    private static int Widened(int width, double widen) =>
+        width == int.MaxValue ? width : (int)Math.Min(int.MaxValue, Math.Floor(width * widen));
 }

@@ -23,12 +23,14 @@ public class ExecutableTests
     }
 
     [WindowTheory]
+    // A landscape window's column is narrower than the game's 1080 and the light drawing's 720 already, so the
+    // window is drawn at its own size; a tall one past them is drawn narrower and scaled up.
     [InlineData(800, 450, "full", null)]
-    [InlineData(1600, 900, "full", "1080x607")]
-    // Xvfb draws with a software renderer: on auto the window is drawn light, but a landscape window's column
-    // is narrower than the light width already, so it is drawn as the game asks.
-    [InlineData(800, 450, "auto", null)]
-    [InlineData(1600, 900, "auto", "1080x607")]
+    [InlineData(1600, 900, "full", null)]
+    [InlineData(1600, 900, "auto", null)]
+    [InlineData(1200, 1600, "full", null)]
+    // Xvfb draws with a software renderer: on auto the window is drawn light.
+    [InlineData(1200, 1600, "auto", "960x1280")]
     public void AWideWindowIsFilledByTheFittedCanvas(int width, int height, string graphics, string? drawnAt)
     {
         using var game = new GameProcess();
@@ -41,7 +43,7 @@ public class ExecutableTests
         Assert.Equal((width, height), (png.Width, png.Height));
         // The background reaches every corner: nothing is left black around the canvas.
         Assert.All(new[] { 0, png.Width - 1, (png.Height - 1) * png.Width, png.Pixels.Length - 1 }, i => Assert.NotEqual(0u, png.Pixels[i]));
-        // Wider than the reference width, the game asks for a narrower rendering, which is scaled to the window.
+        // A column wider than the game's width or the light drawing's is drawn narrower and scaled to the window.
         Assert.Equal(drawnAt != null, game.Log.Contains("Drawing at "));
         if (drawnAt != null) Assert.Contains("Drawing at " + drawnAt, game.Log);
         Assert.Contains(graphics == "auto" ? "drawing light, as it is a software renderer" : "drawing at full quality, as the settings choose", game.Log);

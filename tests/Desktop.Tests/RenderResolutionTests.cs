@@ -20,13 +20,22 @@ public class RenderResolutionTests
     [InlineData(540, 960, 0, 540, 960)]       // narrow enough for the light drawing
     [InlineData(1080, 1920, 0, 720, 1280)]
     [InlineData(1200, 1920, 0, 800, 1280)]    // a column of 1080 in 1200: the column at 720, the sides with it
-    [InlineData(1600, 900, 1080, 1080, 607)]  // a landscape window's column is narrow already: only the game's request
-    [InlineData(1600, 900, 600, 600, 337)]
     [InlineData(900, 2400, 0, 720, 1920)]     // taller than the portrait shape: the whole width is column
+    [InlineData(1600, 900, 1080, 1600, 900)]  // a landscape window's column (506) is narrower than both already
+    [InlineData(2160, 3840, 1080, 720, 1280)] // the narrower of the game's request and the light width
     public void TheLightDrawingDrawsTheGamesColumnAtMostItsWidthAndScalesItUp(int windowW, int windowH, int askedW, int w, int h)
     {
         Resolution? asked = askedW == 0 ? null : new Resolution(askedW, 607, true, 60);
         Assert.Equal((w, h), RenderResolution.For(windowW, windowH, asked, RenderQuality.Light.MaxWidth, 1080f / 1920f));
+    }
+
+    [Theory]
+    [InlineData(1600, 900, 1600, 900)]   // the column (506) is drawn at its own size: no coarse scale-up
+    [InlineData(2160, 3840, 1080, 1920)] // a portrait window past the reference width: the column at 1080
+    [InlineData(2400, 3840, 1200, 1920)] // the column at 1080, the sides with it
+    public void TheGamesRequestedWidthIsTheWidthOfItsColumn(int windowW, int windowH, int w, int h)
+    {
+        Assert.Equal((w, h), RenderResolution.For(windowW, windowH, new Resolution(1080, 607, true, 60), int.MaxValue, 1080f / 1920f));
     }
 
     [Fact]
