@@ -22,6 +22,18 @@ public class EventScreensTests
 
     private static DailyEventPanel? PopUp() => Runtime.Canvas.GetComponentInChildren<DailyEventPanel>();
 
+    // Opens the gift, earns its video and lets the toys fly for a moment: the panel and the toys it grants.
+    private static (DailyEventPanel Panel, int Granted) ToysInFlight(HomeRig rig)
+    {
+        rig.Main.OnGiftClick();
+        rig.Host.Step(2);
+        var panel = PopUp()!;
+        panel.onUserEarnedReward();
+        var granted = panel.ballNum;
+        rig.Host.RunSeconds(0.3f);
+        return (panel, granted);
+    }
+
     [Fact]
     public void ThirteenAdvertToysAt55Of60ClaimTheTier3Point8SecondsLaterAndCloseThePopUp()
     {
@@ -54,12 +66,7 @@ public class EventScreensTests
     public void ClosingMidFlightCreditsTheToysAtOnce()
     {
         using var rig = Open(10);
-        rig.Main.OnGiftClick();
-        rig.Host.Step(2);
-        var panel = PopUp()!;
-        panel.onUserEarnedReward();
-        var granted = panel.ballNum;
-        rig.Host.RunSeconds(0.3f);
+        var (panel, granted) = ToysInFlight(rig);
         panel.gameObject.SetActive(false);
         Assert.Equal(10 + granted, rig.Record.dailyEvent.ball);
         rig.Host.RunSeconds(3);
@@ -70,12 +77,7 @@ public class EventScreensTests
     public void QuittingMidFlightPaysTheToysOfTheWatchedVideoAndSavesThem()
     {
         using var rig = Open(10);
-        rig.Main.OnGiftClick();
-        rig.Host.Step(2);
-        var panel = PopUp()!;
-        panel.onUserEarnedReward();
-        var granted = panel.ballNum;
-        rig.Host.RunSeconds(0.3f);
+        var (panel, granted) = ToysInFlight(rig);
         Assert.Equal(10, rig.Record.dailyEvent.ball);
         rig.Host.Quit();
         Assert.Equal(10 + granted, rig.Profile.ReadSave().dailyEvent.ball);

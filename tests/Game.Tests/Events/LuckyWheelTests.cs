@@ -24,6 +24,25 @@ public sealed class LuckyWheelTests : IDisposable
 
     private static List<int> Won(params int[] slots) => Enumerable.Range(0, 8).Select(s => slots.Contains(s) ? 1 : 0).ToList();
 
+    private static (int Gems, int Shuffle, int Search, int Hammer, int ChangeSprite) Stock(GameData d) =>
+        (d.Gems, d.Shuffle, d.Search, d.Hammer, d.ChangeSprite);
+
+    // The stock once the prize of a wheel slot is added to it.
+    private static (int Gems, int Shuffle, int Search, int Hammer, int ChangeSprite) WithPrize(
+        (int Gems, int Shuffle, int Search, int Hammer, int ChangeSprite) stock, int slot)
+    {
+        var (kind, amount) = LuckyWheelController.Prizes[slot];
+        switch (kind)
+        {
+            case "coin": stock.Gems += amount; break;
+            case "shuffle": stock.Shuffle += amount; break;
+            case "search": stock.Search += amount; break;
+            case "magic": stock.Hammer += amount; break;
+            default: stock.ChangeSprite += amount; break;
+        }
+        return stock;
+    }
+
     [Theory]
     // slots left, special won, draw, slot won, left after
     [InlineData(new[] { 5 }, false, 0.0, 5, new[] { 0 })]
@@ -163,7 +182,7 @@ public sealed class LuckyWheelTests : IDisposable
     {
         var wheel = QueuedAtLaunch(Won(0));
         var d = rig.Record;
-        var before = (d.Gems, d.Shuffle, d.Search, d.Hammer, d.ChangeSprite);
+        var before = Stock(d);
         rig.Host.RunSeconds(2);
         Assert.True(wheel.rolling);
         Assert.Equal(1, d.hasGift.Sum());
@@ -171,17 +190,8 @@ public sealed class LuckyWheelTests : IDisposable
 
         var saved = rig.Profile.ReadSave();
         var slot = Assert.Single(Enumerable.Range(1, 7), s => saved.hasGift[s] == 1);
-        var (kind, amount) = LuckyWheelController.Prizes[slot];
-        var expected = before;
-        switch (kind)
-        {
-            case "coin": expected.Gems += amount; break;
-            case "shuffle": expected.Shuffle += amount; break;
-            case "search": expected.Search += amount; break;
-            case "magic": expected.Hammer += amount; break;
-            default: expected.ChangeSprite += amount; break;
-        }
-        Assert.Equal(expected, (saved.Gems, saved.Shuffle, saved.Search, saved.Hammer, saved.ChangeSprite));
+        var expected = WithPrize(before, slot);
+        Assert.Equal(expected, Stock(saved));
         Assert.False(saved.isFirstTimeSpin);
     }
 
@@ -192,7 +202,7 @@ public sealed class LuckyWheelTests : IDisposable
     {
         var wheel = QueuedAtLaunch(Won(0));
         var d = rig.Record;
-        var before = (d.Gems, d.Shuffle, d.Search, d.Hammer, d.ChangeSprite);
+        var before = Stock(d);
         rig.Host.RunSeconds(2);
         Assert.True(wheel.rolling);
         Assert.Equal(1, d.hasGift.Sum());
@@ -205,22 +215,13 @@ public sealed class LuckyWheelTests : IDisposable
         else rig.Home.SetActive(false);
         Assert.DoesNotContain(Debug.Recent, line => line.StartsWith("Home pop-up queue step ended", StringComparison.Ordinal));
         var slot = Enumerable.Range(1, 7).Single(s => d.hasGift[s] == 1);
-        var (kind, amount) = LuckyWheelController.Prizes[slot];
-        var expected = before;
-        switch (kind)
-        {
-            case "coin": expected.Gems += amount; break;
-            case "shuffle": expected.Shuffle += amount; break;
-            case "search": expected.Search += amount; break;
-            case "magic": expected.Hammer += amount; break;
-            default: expected.ChangeSprite += amount; break;
-        }
-        Assert.Equal(expected, (d.Gems, d.Shuffle, d.Search, d.Hammer, d.ChangeSprite));
+        var expected = WithPrize(before, slot);
+        Assert.Equal(expected, Stock(d));
         var saved = rig.Profile.ReadSave();
         Assert.Equal((expected.Gems, expected.Hammer, false, 1), (saved.Gems, saved.Hammer, saved.isFirstTimeSpin, saved.hasGift[slot]));
         Assert.False(rig.Host.Get("Canvas/PopUps/AdsReward").ActiveSelf);
         rig.Host.RunSeconds(12);
-        Assert.Equal(expected, (d.Gems, d.Shuffle, d.Search, d.Hammer, d.ChangeSprite));
+        Assert.Equal(expected, Stock(d));
     }
 
     [Fact]
