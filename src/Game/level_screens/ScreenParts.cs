@@ -12,14 +12,12 @@ public static class ScreenParts
 
     /// <summary>
     /// Asks for a rewarded video under its placement name; when none can be shown the press answers at once
-    /// with <see cref="NoVideo"/>, and nothing is counted. True when the video shows.
+    /// with <see cref="NoVideo"/>, and nothing is counted.
     /// </summary>
-    public static bool RequestVideo(string placement, Action? onUserEarnedReward, Action? onAdClosed)
+    public static void RequestVideo(string placement, Action? onUserEarnedReward, Action? onAdClosed)
     {
         if (DataController.Instance is { } profile) profile.adsNameReward = placement;
-        var shown = AdsController.instance?.ShowVideoReward(onUserEarnedReward, onAdClosed) ?? false;
-        if (!shown) NoVideo();
-        return shown;
+        if (AdsController.instance?.ShowVideoReward(onUserEarnedReward, onAdClosed) != true) NoVideo();
     }
 
     /// <summary>The round red close at a window's corner, bound to the screen's own handler.</summary>

@@ -129,7 +129,7 @@ public class ControlLevel : Manager<ControlLevel>
         var size = generatedSizes[((n % 10) + 10) % 10];
         var bombs = size.maxBombs == 0 ? 0 : Draw(size.minBombs, size.maxBombs + 0.99f);
 
-        var candidates = Templates(chapter).bySize.GetValueOrDefault((size.rows, size.cols));
+        var candidates = Templates(chapter).GetValueOrDefault((size.rows, size.cols));
         if (candidates == null)
         {
             Debug.LogWarning("No level template of " + size.rows + " x " + size.cols + " for level " + chapter + "_" + n);
@@ -150,11 +150,9 @@ public class ControlLevel : Manager<ControlLevel>
     }
 
     // A chapter's shipped templates, read and checked once (per resource folder) and kept by layer-0 size.
-    private static readonly Dictionary<(string root, int chapter), LevelTemplates> templates = new();
+    private static readonly Dictionary<(string root, int chapter), Dictionary<(int rows, int cols), List<string>>> templates = new();
 
-    private sealed record LevelTemplates(Dictionary<(int rows, int cols), List<string>> bySize);
-
-    private static LevelTemplates Templates(int chapter)
+    private static Dictionary<(int rows, int cols), List<string>> Templates(int chapter)
     {
         lock (templates)
         {
@@ -177,9 +175,8 @@ public class ControlLevel : Manager<ControlLevel>
                 list.Add(text);
             }
             if (missing > 0) Debug.LogWarning(missing + " level templates of chapter " + chapter + " are missing");
-            var made = new LevelTemplates(bySize);
-            templates[key] = made;
-            return made;
+            templates[key] = bySize;
+            return bySize;
         }
     }
 

@@ -69,7 +69,7 @@ public class WinShopControl : Component
 
     public void OnVideoClick()
     {
-        if (DataController.Instance is not { } owner || AdsObject is not { ActiveInHierarchy: true }) return;
+        if (DataController.Instance == null || AdsObject is not { ActiveInHierarchy: true }) return;
         ScreenParts.RequestVideo(adsName, OnUserEarnedReward, OnAdClosed);
     }
 
