@@ -67,25 +67,26 @@ internal sealed unsafe class FontAtlas : IDisposable
         for (var i = 0; i < n; i++)
             if (fresh[i].Image.Width <= 0 && !char.IsWhiteSpace((char)Math.Min(fresh[i].Value, char.MaxValue))) missing.Add(fresh[i].Value);
         var at = new Rectangle[n];
-        if (made && TryPlace(fresh, n, at))
-        {
-            Reserve(count + n);
-            for (var i = 0; i < n; i++)
-            {
-                Upload(fresh[i].Image, at[i]);
-                recs[count] = at[i];
-                glyphs[count] = fresh[i];
-                glyphs[count].Image.Data = null;
-                count++;
-            }
-            FreePictures(fresh, n);
-            Raylib.MemFree(fresh);
-            if (mipmaps) Raylib.GenTextureMipmaps(ref texture);
-            return true;
-        }
+        var fits = made && TryPlace(fresh, n, at);
+        if (fits) AddPlaced(fresh, n, at);
         FreePictures(fresh, n);
         Raylib.MemFree(fresh);
-        return Rebuild(codepoints);
+        return fits || Rebuild(codepoints);
+    }
+
+    // Into the texture as it is, where TryPlace put them; the glyphs' pictures stay with the caller to free.
+    private void AddPlaced(GlyphInfo* fresh, int n, Rectangle[] at)
+    {
+        Reserve(count + n);
+        for (var i = 0; i < n; i++)
+        {
+            Upload(fresh[i].Image, at[i]);
+            recs[count] = at[i];
+            glyphs[count] = fresh[i];
+            glyphs[count].Image.Data = null;
+            count++;
+        }
+        if (mipmaps) Raylib.GenTextureMipmaps(ref texture);
     }
 
     public void Dispose()
@@ -197,28 +198,25 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     private int Cell(int side) => side + 2 * Padding;
 
-    // White pixels whose alpha is the glyph's coverage, into the texture where the glyph was placed.
+    // The glyph's pixels on their own, into the texture where the glyph was placed.
     private void Upload(Image image, Rectangle at)
     {
         if (!Usable(image)) return;
-        var bytes = image.Width * image.Height * 2;
-        var pixels = (byte*)Raylib.MemAlloc((uint)bytes);
-        var src = (byte*)image.Data;
-        for (var i = 0; i < image.Width * image.Height; i++)
-        {
-            pixels[i * 2] = 255;
-            pixels[i * 2 + 1] = src[i];
-        }
+        var pixels = (byte*)Raylib.MemAlloc((uint)(image.Width * image.Height * 2));
+        Copy(image, 0, 0, pixels, image.Width);
         Raylib.UpdateTextureRec(texture, at, pixels);
         Raylib.MemFree(pixels);
     }
 
     private static void Blit(GlyphInfo glyph, Rectangle at, byte* pixels, int width)
     {
-        var image = glyph.Image;
-        if (!Usable(image)) return;
+        if (Usable(glyph.Image)) Copy(glyph.Image, (int)at.X, (int)at.Y, pixels, width);
+    }
+
+    // White pixels whose alpha is the glyph's coverage, from (left, top) of a grey-alpha picture that wide.
+    private static void Copy(Image image, int left, int top, byte* pixels, int width)
+    {
         var src = (byte*)image.Data;
-        int left = (int)at.X, top = (int)at.Y;
         for (var row = 0; row < image.Height; row++)
         for (var col = 0; col < image.Width; col++)
         {

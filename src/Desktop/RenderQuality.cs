@@ -36,13 +36,8 @@ internal sealed record RenderQuality(bool Multisample, int MaxWidth, bool Mipmap
     }
 
     /// <summary>True when the GL renderer string names a software rasteriser.</summary>
-    public static bool IsSoftware(string? renderer)
-    {
-        if (string.IsNullOrWhiteSpace(renderer)) return false;
-        foreach (var name in SoftwareNames)
-            if (renderer.Contains(name, StringComparison.OrdinalIgnoreCase)) return true;
-        return false;
-    }
+    public static bool IsSoftware(string? renderer) =>
+        !string.IsNullOrWhiteSpace(renderer) && SoftwareNames.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
 
     public static RenderQuality ForRenderer(string? renderer) => IsSoftware(renderer) ? Light : Full;
 }

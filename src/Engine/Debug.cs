@@ -60,7 +60,7 @@ public static class Debug
             if (kind is not (FileKind.Kind.Missing or FileKind.Kind.Regular))
                 throw new IOException("it is not a regular file");
             if (rollAtBytes > 0) LogRoll.IfOver(path, rollAtBytes);
-            var writer = new StreamWriter(path, append: true) { AutoFlush = true };
+            var writer = Append(path);
             SetLogWriter(writer);
             lock (gate)
             {
@@ -132,11 +132,13 @@ public static class Debug
         Close(file!);
         file = null;
         LogRoll.IfOver(filePath!, rollBytes);
-        file = new StreamWriter(filePath!, append: true) { AutoFlush = true };
+        file = Append(filePath!);
         fileBytes = new FileInfo(filePath!).Length;
         // Not moved aside (its old name is taken by a folder, say): it grows on instead of being reopened at every line.
         if (fileBytes > rollBytes) rollBytes = 0;
     }
+
+    private static StreamWriter Append(string path) => new(path, append: true) { AutoFlush = true };
 
     private static void Close(TextWriter writer)
     {

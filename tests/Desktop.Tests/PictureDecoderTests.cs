@@ -10,6 +10,7 @@ namespace Desktop.Tests;
 public class PictureDecoderTests
 {
     private const int Huge = 16000;
+    private const string OnePixelGif = "47494638396101000100800000ffffff00000021f90401000000002c00000000010001000002024401003b";
 
     public static TheoryData<string, byte[]> OversizedHeaders() => new()
     {
@@ -72,7 +73,7 @@ public class PictureDecoderTests
         Assert.Equal((3, 2), (png.Width, png.Height));
         Assert.Equal(new byte[] { 60, 60, 60, 255 }, png.Rgba[20..24]);
 
-        var gif = decoder.Decode(Convert.FromHexString("47494638396101000100800000ffffff00000021f90401000000002c00000000010001000002024401003b"));
+        var gif = decoder.Decode(Convert.FromHexString(OnePixelGif));
         Assert.NotNull(gif);
         Assert.Equal((1, 1), (gif.Width, gif.Height));
     }
@@ -160,7 +161,7 @@ public class PictureDecoderTests
 
     private static byte[] Gif(int width, int height)
     {
-        var f = Convert.FromHexString("47494638396101000100800000ffffff00000021f90401000000002c00000000010001000002024401003b");
+        var f = Convert.FromHexString(OnePixelGif);
         BinaryPrimitives.WriteUInt16LittleEndian(f.AsSpan(6), (ushort)width);
         BinaryPrimitives.WriteUInt16LittleEndian(f.AsSpan(8), (ushort)height);
         return f;
