@@ -62,8 +62,8 @@ public static class OfferPopUpsBuilder
             body.Transform.LocalPosition = new Vec2(0, 70);
             body.Transform.SizeDelta = body.Transform.SizeDelta with { Y = 260 };
         }
-        var price = OfferContents.Of(offer).Money.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
+        var price = StoreProducts.Price(OfferContents.Of(offer).Money);
         return Ui.WideButton(window, "Buy", Vec2.Half, new Vec2(0, -220), new Vec2(460, 140), Look.Primary, Look.PrimaryEdge,
-            "Buy $" + price, Look.Glyphs.Shop, onClick);
+            "Buy " + price, Look.Glyphs.Shop, onClick);
     }
 }

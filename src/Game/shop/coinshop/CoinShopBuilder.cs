@@ -199,9 +199,9 @@ public static class CoinShopBuilder
         for (var i = 0; i < 4; i++)
         {
             var offer = (int)ShopOffer.coin1 + i;
-            var price = OfferContents.Of(offer)!.Money.ToString("0.00", CultureInfo.InvariantCulture);
+            var price = StoreProducts.Price(OfferContents.Of(offer)!.Money);
             packs[i] = Ui.WideButton(row, "Pack" + (i + 1), new Vec2(1, 0.5f), new Vec2(-140, 0), new Vec2(230, 110), Look.Primary, Look.PrimaryEdge,
-                "$" + price, null, () => shop.BuyOffer(offer), captionSize: 44).gameObject;
+                price, null, () => shop.BuyOffer(offer), captionSize: 44).gameObject;
         }
         row.AddComponent<CoinShopPanelController>(c =>
         {

@@ -118,9 +118,9 @@ public static class PiggyPanelBuilder
         for (var tier = 0; tier < PiggyDetail.Price.Length; tier++)
         {
             var x = tier;
-            var price = PiggyDetail.Price[tier].ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
+            var price = StoreProducts.Price(PiggyDetail.Price[tier]);
             var b = Ui.WideButton(holder, "Tier" + tier, Vec2.Half, Vec2.Zero, new Vec2(580, 140), Look.Primary, Look.PrimaryEdge,
-                "Break it $" + price, Look.Glyphs.PiggyBank, () => control.OnOpenPiggyClick(x), 48);
+                "Break it " + price, Look.Glyphs.PiggyBank, () => control.OnOpenPiggyClick(x), 48);
             b.gameObject.AddComponent<CanvasGroup>();
             control.btnList.Add(b);
         }
