@@ -18,13 +18,12 @@ public class DataFolderLockTests
         var firstRanThrough = false;
         var first = game.Run(["--headless", "--autoplay", "--offline", "--level", (reached + 1).ToString(), "--data-dir", game.DataDir], timeoutSeconds: 120, whileRunning: p =>
         {
-            var deadline = DateTime.UtcNow.AddSeconds(30);
-            while (DateTime.UtcNow < deadline && !(File.Exists(log) && File.ReadAllText(log).Contains("Running headless"))) Thread.Sleep(50);
+            game.WaitUntilRunningHeadless();
             second = game.Run(["--headless", "--data-dir", game.DataDir, "--quit-after", "2"], timeoutSeconds: 30);
             // Long enough for the autoplayer to win a level or two.
             Thread.Sleep(1500);
             firstRanThrough = !p.HasExited;
-            System.Diagnostics.Process.Start("kill", ["-TERM", p.Id.ToString()])!.WaitForExit();
+            GameProcess.Terminate(p);
         });
 
         Assert.True(second.exit == 1, $"exit {second.exit}\n{second.stdout}\n{second.stderr}");
@@ -47,11 +46,9 @@ public class DataFolderLockTests
     public void AKilledCopyLeavesNoLockBehind()
     {
         using var game = new GameProcess();
-        var log = Path.Combine(game.DataDir, "logs", "vantoro.log");
         game.Run(["--headless", "--data-dir", game.DataDir], whileRunning: p =>
         {
-            var deadline = DateTime.UtcNow.AddSeconds(30);
-            while (DateTime.UtcNow < deadline && !(File.Exists(log) && File.ReadAllText(log).Contains("Running headless"))) Thread.Sleep(50);
+            game.WaitUntilRunningHeadless();
             p.Kill();
         });
         Assert.True(File.Exists(Path.Combine(game.DataDir, HostSession.LockFileName)));

@@ -177,11 +177,9 @@ public class ExecutableTests
         using var game = new GameProcess();
         var (exit, stdout, _) = game.Run(["--headless", "--data-dir", game.DataDir], whileRunning: p =>
         {
-            var log = Path.Combine(game.DataDir, "logs", "vantoro.log");
-            var deadline = DateTime.UtcNow.AddSeconds(30);
-            while (DateTime.UtcNow < deadline && !(File.Exists(log) && File.ReadAllText(log).Contains("Running headless"))) Thread.Sleep(50);
+            game.WaitUntilRunningHeadless();
             Thread.Sleep(200);
-            System.Diagnostics.Process.Start("kill", ["-TERM", p.Id.ToString()])!.WaitForExit();
+            GameProcess.Terminate(p);
         });
         Assert.Equal(0, exit);
         Assert.Contains("Quit after", stdout);

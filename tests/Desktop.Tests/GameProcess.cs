@@ -58,6 +58,17 @@ internal sealed class GameProcess : IDisposable
 
     public string Log => File.ReadAllText(Path.Combine(DataDir, "logs", "vantoro.log"));
 
+    /// <summary>Waits, at most 30 s, until a headless run in this data folder has logged its start.</summary>
+    public void WaitUntilRunningHeadless()
+    {
+        var log = Path.Combine(DataDir, "logs", "vantoro.log");
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (DateTime.UtcNow < deadline && !(File.Exists(log) && File.ReadAllText(log).Contains("Running headless"))) Thread.Sleep(50);
+    }
+
+    /// <summary>Sends the running game a TERM signal, as a desktop session would at logout.</summary>
+    public static void Terminate(Process p) => Process.Start("kill", ["-TERM", p.Id.ToString()])!.WaitForExit();
+
     public void Dispose()
     {
         try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
