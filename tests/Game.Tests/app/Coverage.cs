@@ -130,12 +130,7 @@ internal static class Coverage
         return false;
     }
 
-    private static bool InToolTip(SceneObject o)
-    {
-        for (var p = o; p != null; p = p.Parent)
-            if (p.GetComponent<ToolTipHide>() != null) return true;
-        return false;
-    }
+    private static bool InToolTip(SceneObject o) => o.GetComponentInParent<ToolTipHide>() != null;
 
     private static bool Paints(Sprite? s) =>
         s == null || s.Picture != null || s.Fill.A > 0.05f || s.Glyph != null || s.Shadow

@@ -206,7 +206,7 @@ public partial class winPanelControl : Manager<winPanelControl>
         var need = e.eventDetail.Need(e.node);
         if (processMask == null || need <= 0) return;
         processMask.SizeDelta = processMask.SizeDelta with { X = lenght * Math.Clamp(balls, 0, need) / (float)need };
-        if (eventProgressTXT != null) eventProgressTXT.text = balls.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + need.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (eventProgressTXT != null) eventProgressTXT.text = Text(balls) + "/" + Text(need);
     }
 
     /// <summary>The "win" record always, when online; the first win of a numbered level is marked, and posted when online.</summary>
