@@ -114,29 +114,13 @@ public sealed class DesktopWebClient : IWebClient, IDisposable
         var tmp = SafeFile.TempPathFor(path);
         try
         {
-            FileStream into;
-            try
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                into = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                return (e.Message, true);
-            }
+            if (CreateBeside(path, tmp, out var createFault) is not { } into) return (createFault, true);
             await using (into)
             {
                 var (bytes, fault) = await CopyWithin(from, into, maxBytes, token).ConfigureAwait(false);
                 if (bytes < 0) return (TooLarge(url, maxBytes), false);
                 if (fault == null && bytes == 0) return ("no body in the answer from " + url + " (status " + code + ")", false);
-                try
-                {
-                    if (fault == null) into.Flush(flushToDisk: true);
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    fault = e;
-                }
+                fault ??= FlushToDisk(into);
                 if (fault != null) return (fault.Message, true);
             }
             return SafeFile.Commit(tmp, path) ? (null, false) : ("it could not be moved to " + path, true);
@@ -144,6 +128,35 @@ public sealed class DesktopWebClient : IWebClient, IDisposable
         finally
         {
             SafeFile.Discard(tmp);
+        }
+    }
+
+    // The temporary file, new, in the target's folder (made when missing); null and the fault when it cannot be.
+    private static FileStream? CreateBeside(string path, string tmp, out string fault)
+    {
+        fault = "";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            return new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            fault = e.Message;
+            return null;
+        }
+    }
+
+    private static Exception? FlushToDisk(FileStream into)
+    {
+        try
+        {
+            into.Flush(flushToDisk: true);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e;
         }
     }
 
