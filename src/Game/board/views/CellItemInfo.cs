@@ -381,7 +381,7 @@ public partial class CellItemInfo : Component
         }
     }
 
-    // Each child's resting height, taken the first time the child is seen (NaN: not yet); read every frame.
+    // Each child's resting height, taken the first time the child is seen (NaN: not yet); read whenever the lift is placed.
     private float[] restY = [];
 
     private float RestY(int child)

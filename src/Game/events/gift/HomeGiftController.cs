@@ -28,6 +28,9 @@ public class HomeGiftController : Component
     /// <summary>The boost a pick from 0 to 3.99 gives: 0 hint, 1 shuffle, 2 magic hammer, 3 change.</summary>
     public static int BoostOf(double pick) => Math.Clamp((int)pick, 0, 3);
 
+    // The boost of each gift, in the order of BoostOf.
+    private static readonly BoostKind[] GiftKinds = [BoostKind.Search, BoostKind.Shuffle, BoostKind.Magic, BoostKind.ChangeSprite];
+
     public int Gift => gift;
 
     protected override void Start()
@@ -99,14 +102,7 @@ public class HomeGiftController : Component
 
     private void AddBoost()
     {
-        if (DataController.Instance?.gameData is not { } data) return;
-        switch (gift)
-        {
-            case 0: data.Search += 1; break;
-            case 1: data.Shuffle += 1; break;
-            case 2: data.Hammer += 1; break;
-            default: data.ChangeSprite += 1; break;
-        }
+        if (DataController.Instance?.gameData is { } data) ShopControl.AddBoost(data, GiftKinds[gift], 1);
     }
 
     private void PayCoins()
