@@ -57,7 +57,7 @@ internal sealed class HostSession : IDisposable
         if (!Lock(Application.PersistentDataPath)) return false;
         // The game's own debug lines go to the log only; the console keeps warnings, errors and the host's lines.
         Debug.EchoPlain = false;
-        OpenLog(Path.Combine(Application.PersistentDataPath, "logs", "vantoro.log"));
+        Debug.SetLogFile(Path.Combine(Application.PersistentDataPath, "logs", "vantoro.log"), LogRollBytes);
         SafeFile.CleanLeftovers(Application.PersistentDataPath);
         Debug.Notice("Data folder: " + Application.PersistentDataPath);
         if (options.Seed is { } seed) Rng.Seed(seed);
@@ -163,6 +163,4 @@ internal sealed class HostSession : IDisposable
         context.Cancel = true;
         stopRequested = true;
     }
-
-    private static void OpenLog(string path) => Debug.SetLogFile(path, LogRollBytes);
 }
